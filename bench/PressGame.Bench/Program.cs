@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(PressGame.Bench.SceneTickBenchmark).Assembly).Run(args);

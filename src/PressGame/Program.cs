@@ -1,0 +1,84 @@
+using PressGame;
+using PressGame.Platform;
+using PressGame.Platform.Desktop;
+using PressGame.Platform.Headless;
+using PressGame.SceneSetup;
+
+var options = LaunchOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine($"PressGame: {error}");
+    Console.Error.WriteLine("Run with --help for the options.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+try
+{
+    return Launcher.Run(options);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"PressGame: {e.Message}");
+    return 1;
+}
+
+/// <summary>Prepares the profile and the random source, then runs the chosen host.</summary>
+static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        if (options.DataDir != null)
+            AppPaths.UseDataFolder(options.DataDir);
+        Directory.CreateDirectory(AppPaths.DataFolder);
+        Log.OpenFile(Path.Combine(AppPaths.DataFolder, "logs"));
+        if (options.Seed is int seed)
+            GameRandom.InitState(seed);
+
+        var prefsPath = Path.Combine(AppPaths.DataFolder, "prefs.json");
+        if (options.Reset)
+            ResetProgress(prefsPath);
+        var store = new PreferenceStore(prefsPath);
+
+        try
+        {
+            if (options.Headless)
+                RunHeadless(options, store);
+            else
+                RunWindow(options, store);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+        return 0;
+    }
+
+    static void ResetProgress(string prefsPath)
+    {
+        foreach (var file in new[] { prefsPath, prefsPath + ".bak", prefsPath + ".tmp" })
+            File.Delete(file);
+        Log.Info("Saved progress cleared.");
+    }
+
+    static void RunHeadless(LaunchOptions options, PreferenceStore store)
+    {
+        using var host = new HeadlessHost(store);
+        host.Build(scene => GameScene.Build(scene, options));
+        long frames = options.Frames ?? 600;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.RunFrames((int)Math.Min(frames, int.MaxValue));
+        Log.Info($"Headless: {host.FramesRun} frames in {clock.Elapsed.TotalMilliseconds:F0} ms.");
+    }
+
+    static void RunWindow(LaunchOptions options, PreferenceStore store)
+    {
+        using var host = new DesktopHost(store, options.WindowWidth, options.WindowHeight, options.FullScreen);
+        host.Build(scene => GameScene.Build(scene, options));
+        host.Run(options.Frames, options.Screenshot);
+    }
+}

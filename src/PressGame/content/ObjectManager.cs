@@ -1,0 +1,104 @@
+using System.Collections;
+using PressGame.Platform;
+
+namespace PressGame.Content;
+
+/// <summary>
+/// The object pool: idle copies of templates, kept under one container per template name and handed
+/// out first in, first out. Copies come back inactive; the caller places and activates them.
+/// </summary>
+public sealed class ObjectManager : Behaviour
+{
+    /// <summary>One bucket: its container and its idle copies, oldest first.</summary>
+    public readonly record struct InstanceSet(Transform Parent, List<GameObject> Instaces);
+
+    const int firstPullReserve = 2;
+
+    static readonly Dictionary<string, InstanceSet> objectPool = new();
+
+    public static ObjectManager? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        Instance = this;
+        objectPool.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    static ObjectManager Pool => Instance ?? throw new InvalidOperationException("No object pool in the scene.");
+
+    /// <summary>Creates the bucket of <paramref name="template"/> with <paramref name="reserveNum"/> idle copies, unless it exists.</summary>
+    public static void NewTemplate(Template template, int reserveNum)
+    {
+        if (objectPool.ContainsKey(template.Name))
+            return;
+        var set = CreateBucket(template.Name);
+        for (int i = 0; i < reserveNum; i++)
+        {
+            var copy = template.Instantiate(set.Parent);
+            copy.SetActive(false);
+            set.Instaces.Add(copy);
+        }
+    }
+
+    static InstanceSet CreateBucket(string name)
+    {
+        var container = new GameObject(name, Pool.Transform);
+        var set = new InstanceSet(container.Transform, new List<GameObject>());
+        objectPool[name] = set;
+        return set;
+    }
+
+    /// <summary>The oldest idle copy of <paramref name="template"/>, or a new one; always inactive.</summary>
+    public static GameObject Pull(Template template)
+    {
+        if (!objectPool.ContainsKey(template.Name))
+            NewTemplate(template, firstPullReserve);
+        var set = objectPool[template.Name];
+        GameObject copy;
+        if (set.Instaces.Count == 0)
+        {
+            copy = template.Instantiate();
+        }
+        else
+        {
+            copy = set.Instaces[0];
+            set.Instaces.RemoveAt(0);
+        }
+        copy.SetActive(false);
+        return copy;
+    }
+
+    /// <summary>Files <paramref name="instance"/> as idle in the bucket of its name, creating an empty bucket if needed.</summary>
+    public static void Push(GameObject instance)
+    {
+        if (!objectPool.TryGetValue(instance.Name, out var set))
+            set = CreateBucket(instance.Name);
+        set.Instaces.Add(instance);
+        instance.Transform.SetParent(set.Parent, worldPositionStays: false);
+        instance.SetActive(false);
+    }
+
+    /// <summary>Pushes <paramref name="instance"/> after <paramref name="time"/> seconds of real or scaled time.</summary>
+    public static void ReservePush(GameObject instance, float time, bool useRealTime) =>
+        Pool.StartTask(ReservePushRoutine(instance, time, useRealTime));
+
+    static IEnumerator ReservePushRoutine(GameObject instance, float time, bool useRealTime)
+    {
+        yield return useRealTime ? new WaitForSecondsRealtime(time) : new WaitForSeconds(time);
+        Push(instance);
+    }
+
+    /// <summary>The bucket of a template name, if any.</summary>
+    public static InstanceSet? GetSet(string name) => objectPool.TryGetValue(name, out var set) ? set : null;
+}

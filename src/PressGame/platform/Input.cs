@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace PressGame.Platform;
+
+/// <summary>Keys the game and the desktop host read.</summary>
+public enum KeyCode { None, Escape, Space, F11, Enter }
+
+/// <summary>
+/// One frame of input as a host reports it. The primary pointer is the left mouse button and stands
+/// for the first touch; positions are in pixels from the bottom-left corner, y up.
+/// </summary>
+public struct InputFrame
+{
+    public bool PointerHeld;
+    public Vector2 PointerPosition;
+    public KeyCode[]? HeldKeys;
+    public float ScrollDelta;
+}
+
+/// <summary>
+/// The input the game reads this frame: the primary pointer (went down, held, went up, position),
+/// keys, and the back key (Escape).
+/// </summary>
+public static class Input
+{
+    static readonly HashSet<KeyCode> held = new();
+    static readonly HashSet<KeyCode> heldBefore = new();
+    static bool pointerHeld;
+    static bool pointerHeldBefore;
+
+    public static Vector2 MousePosition { get; private set; }
+    public static float ScrollDelta { get; private set; }
+
+    /// <summary>Button 0 is the primary pointer; other buttons are never down.</summary>
+    public static bool GetMouseButtonDown(int button) => button == 0 && pointerHeld && !pointerHeldBefore;
+    public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !pointerHeld && pointerHeldBefore;
+
+    /// <summary>Touches: the primary pointer counts as one touch while held.</summary>
+    public static int TouchCount => pointerHeld ? 1 : 0;
+
+    public static bool GetKeyDown(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
+    public static bool GetKey(KeyCode key) => held.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);
+
+    /// <summary>The device's back key; on the desktop, Escape.</summary>
+    public static bool BackKeyDown => GetKeyDown(KeyCode.Escape);
+
+    /// <summary>Installs this frame's state; the previous frame's becomes the reference for edges.</summary>
+    internal static void BeginFrame(in InputFrame frame)
+    {
+        pointerHeldBefore = pointerHeld;
+        pointerHeld = frame.PointerHeld;
+        MousePosition = frame.PointerPosition;
+        ScrollDelta = frame.ScrollDelta;
+        heldBefore.Clear();
+        heldBefore.UnionWith(held);
+        held.Clear();
+        if (frame.HeldKeys != null)
+            foreach (var key in frame.HeldKeys)
+                if (key != KeyCode.None)
+                    held.Add(key);
+    }
+
+    internal static void Reset()
+    {
+        held.Clear();
+        heldBefore.Clear();
+        pointerHeld = pointerHeldBefore = false;
+        MousePosition = Vector2.Zero;
+        ScrollDelta = 0;
+    }
+}

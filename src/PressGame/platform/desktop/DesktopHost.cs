@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PressGame.Platform.Desktop;
+
+/// <summary>
+/// The desktop host: a resizable Raylib window at 60 frames a second. Each frame reads the mouse
+/// and keys, runs the scene, then draws it; closing flushes the preference store.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    readonly KeyCode[] heldKeys = new KeyCode[4];
+    readonly DesktopRenderer renderer = new();
+    bool windowOpen;
+
+    /// <summary>Called after the scene is drawn and before the frame is shown (overlays of later layers).</summary>
+    public event Action? AfterDrawAction;
+
+    public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Application.ProductName);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a close shortcut
+        Raylib.SetTargetFPS(60);
+        windowOpen = true;
+        if (fullScreen)
+            ToggleFullScreen();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// Runs until the window closes, the game quits or <paramref name="maxFrames"/> frames have run;
+    /// with <paramref name="screenshotPath"/> the last frame is saved as PNG.
+    /// </summary>
+    public void Run(long? maxFrames, string? screenshotPath)
+    {
+        while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
+        {
+            RunFrame(Raylib.GetFrameTime(), ReadInput());
+            bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
+            Raylib.BeginDrawing();
+            renderer.Draw(Scene);
+            AfterDrawAction?.Invoke();
+            if (last && screenshotPath != null)
+                SaveScreenshot(screenshotPath);
+            Raylib.EndDrawing();
+            ApplyScreenRequests();
+            if (last)
+                break;
+        }
+    }
+
+    InputFrame ReadInput()
+    {
+        if (Raylib.IsWindowResized())
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var mouse = Raylib.GetMousePosition();
+        int n = 0;
+        Array.Clear(heldKeys);
+        if (Raylib.IsKeyDown(KeyboardKey.Escape)) heldKeys[n++] = KeyCode.Escape;
+        if (Raylib.IsKeyDown(KeyboardKey.Space)) heldKeys[n++] = KeyCode.Space;
+        if (Raylib.IsKeyDown(KeyboardKey.F11)) heldKeys[n++] = KeyCode.F11;
+        if (Raylib.IsKeyDown(KeyboardKey.Enter)) heldKeys[n++] = KeyCode.Enter;
+        return new InputFrame
+        {
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y),
+            HeldKeys = heldKeys,
+            ScrollDelta = Raylib.GetMouseWheelMove(),
+        };
+    }
+
+    void ApplyScreenRequests()
+    {
+        if (Input.GetKeyDown(KeyCode.F11))
+            ToggleFullScreen();
+        if (Screen.RequestedFullScreen is bool wanted)
+        {
+            Screen.RequestedFullScreen = null;
+            if (wanted != Raylib.IsWindowFullscreen())
+                ToggleFullScreen();
+        }
+    }
+
+    static void ToggleFullScreen()
+    {
+        Raylib.ToggleFullscreen();
+        Screen.SetFullScreenState(Raylib.IsWindowFullscreen());
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved)
+            Log.Info($"Screenshot saved: {full}");
+        else
+            Log.Error($"Screenshot not saved: {full}");
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (windowOpen)
+        {
+            renderer.Dispose();
+            Raylib.CloseWindow();
+            windowOpen = false;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using PressGame.GameFlow;
+using PressGame.Platform;
+
+namespace PressGame.Services;
+
+/// <summary>
+/// The game's publishing settings. The release moment supplies the defaults of the stored dates.
+/// </summary>
+[ExecutionOrder(ExecutionOrders.Publishing)]
+public sealed class PublishManager : Behaviour
+{
+    /// <summary>Used when no manager is in the scene (tools and tests that build only part of it).</summary>
+    static readonly DateTime fallbackRelease = new(2026, 12, 1, 0, 0, 0, DateTimeKind.Local);
+
+    public static PublishManager? Instance { get; private set; }
+
+    // Designer-set
+    public int releaseYear = 2026;
+    public int releaseMonth = 12;
+    public int releaseDay = 1;
+    public int releaseHour;
+
+    DateTime releaseDate = fallbackRelease;
+
+    /// <summary>The release moment, minutes and seconds 0.</summary>
+    public static DateTime ReleaseDate => Instance?.releaseDate ?? fallbackRelease;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        Instance = this;
+        releaseDate = new DateTime(releaseYear, releaseMonth, releaseDay, releaseHour, 0, 0, DateTimeKind.Local);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}
