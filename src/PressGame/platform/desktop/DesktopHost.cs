@@ -10,11 +10,8 @@ namespace PressGame.Platform.Desktop;
 public sealed class DesktopHost : GameHost
 {
     readonly KeyCode[] heldKeys = new KeyCode[4];
-    readonly DesktopRenderer renderer = new();
+    readonly List<IDrawLayer> layers = new();
     bool windowOpen;
-
-    /// <summary>Called after the scene is drawn and before the frame is shown (overlays of later layers).</summary>
-    public event Action? AfterDrawAction;
 
     public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store)
     {
@@ -27,6 +24,7 @@ public sealed class DesktopHost : GameHost
         if (fullScreen)
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        layers.Add(new DesktopRenderer());
     }
 
     /// <summary>
@@ -40,8 +38,8 @@ public sealed class DesktopHost : GameHost
             RunFrame(Raylib.GetFrameTime(), ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
-            renderer.Draw(Scene);
-            AfterDrawAction?.Invoke();
+            foreach (var layer in layers)
+                layer.Draw(Scene);
             if (last && screenshotPath != null)
                 SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
@@ -107,7 +105,8 @@ public sealed class DesktopHost : GameHost
         base.Dispose();
         if (windowOpen)
         {
-            renderer.Dispose();
+            foreach (var layer in layers)
+                layer.Dispose();
             Raylib.CloseWindow();
             windowOpen = false;
         }

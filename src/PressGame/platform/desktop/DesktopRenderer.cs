@@ -8,7 +8,7 @@ namespace PressGame.Platform.Desktop;
 /// renderers on the layers of its mask. Meshes are uploaded once and their vertices again only when
 /// their version changes.
 /// </summary>
-sealed class DesktopRenderer : IDisposable
+sealed class DesktopRenderer : IDrawLayer
 {
     readonly MeshCache meshes = new();
     readonly List<Camera> ordered = new();
