@@ -16,23 +16,21 @@ public sealed class ObjectManager : Behaviour
 
     static readonly Dictionary<string, InstanceSet> objectPool = new();
 
-    public static ObjectManager? Instance { get; private set; }
+    static ObjectManager? instance;
+
+    public static ObjectManager? Instance => instance;
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.SetActive(false);
+        if (!ClaimInstance(ref instance, this))
             return;
-        }
-        Instance = this;
         objectPool.Clear();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (instance == this)
+            instance = null;
     }
 
     static ObjectManager Pool => Instance ?? throw new InvalidOperationException("No object pool in the scene.");

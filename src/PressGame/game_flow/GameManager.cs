@@ -12,7 +12,9 @@ namespace PressGame.GameFlow;
 [ExecutionOrder(ExecutionOrders.Application)]
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? Instance { get; private set; }
+    static GameManager? instance;
+
+    public static GameManager? Instance => instance;
 
     // Designer-set
     /// <summary>Switches all advertising off.</summary>
@@ -47,12 +49,11 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.SetActive(false);
+        if (!ClaimInstance(ref instance, this))
             return;
-        }
-        Instance = this;
+        // The scene's handlers are wired after this step; drop any left by an earlier scene.
+        ClickBackButtonAction = null;
+        EndLogoScreenAction = null;
         Application.RunInBackground = false;
         PrefsManager.OfflineTime = DateTime.Now - PrefsManager.LastAccessDateTime;
         PrefsManager.UpdateLastAccess();
@@ -63,11 +64,11 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance != this)
+        if (instance != this)
             return;
         if (commonUI?.logoScreen != null)
             commonUI.logoScreen.DeactivateAction -= EndLogoScreen;
-        Instance = null;
+        instance = null;
     }
 
     protected override void Update()

@@ -13,19 +13,18 @@ public sealed partial class PrefsManager : Behaviour
     public const string StageNameFormat = "Stage{0}";
     const int characterIdCount = 12;
 
-    public static PrefsManager? Instance { get; private set; }
+    static PrefsManager? instance;
+
+    public static PrefsManager? Instance => instance;
 
     /// <summary>How long the player was away, measured once at start.</summary>
     public static TimeSpan OfflineTime { get; set; }
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.SetActive(false);
+        if (!ClaimInstance(ref instance, this))
             return;
-        }
-        Instance = this;
+        ResetNameLists();
         if (GetCollectionState(1, 0) != 0)
             return;
         Init();
@@ -33,8 +32,8 @@ public sealed partial class PrefsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (instance == this)
+            instance = null;
     }
 
     /// <summary>Unlocks scrap 0 and press 0, the first-run initialisation.</summary>

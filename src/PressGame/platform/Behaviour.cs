@@ -87,4 +87,20 @@ public abstract class Behaviour : Component
     }
 
     internal void ForgetTask(FrameTask task) => tasks?.Remove(task);
+
+    /// <summary>
+    /// The single-instance rule of managers: claims <paramref name="slot"/> for <paramref name="self"/>
+    /// unless it holds another live behaviour of the current scene, in which case <paramref name="self"/>'s
+    /// object deactivates itself and the claim fails. An instance left over from an earlier scene is replaced.
+    /// </summary>
+    protected static bool ClaimInstance<T>(ref T? slot, T self) where T : Behaviour
+    {
+        if (slot != null && slot != self && !slot.IsDestroyed && slot.GameObject.Scene == Scene.Current)
+        {
+            self.GameObject.SetActive(false);
+            return false;
+        }
+        slot = self;
+        return true;
+    }
 }

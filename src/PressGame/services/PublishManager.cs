@@ -12,7 +12,9 @@ public sealed class PublishManager : Behaviour
     /// <summary>Used when no manager is in the scene (tools and tests that build only part of it).</summary>
     static readonly DateTime fallbackRelease = new(2026, 12, 1, 0, 0, 0, DateTimeKind.Local);
 
-    public static PublishManager? Instance { get; private set; }
+    static PublishManager? instance;
+
+    public static PublishManager? Instance => instance;
 
     // Designer-set
     public int releaseYear = 2026;
@@ -27,18 +29,14 @@ public sealed class PublishManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.SetActive(false);
+        if (!ClaimInstance(ref instance, this))
             return;
-        }
-        Instance = this;
         releaseDate = new DateTime(releaseYear, releaseMonth, releaseDay, releaseHour, 0, 0, DateTimeKind.Local);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (instance == this)
+            instance = null;
     }
 }

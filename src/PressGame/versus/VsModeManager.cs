@@ -8,7 +8,9 @@ namespace PressGame.Versus;
 /// </summary>
 public sealed class VsModeManager : Behaviour
 {
-    public static VsModeManager? Instance { get; private set; }
+    static VsModeManager? instance;
+
+    public static VsModeManager? Instance => instance;
 
     public static List<string> CountryNames { get; private set; } = new();
     public static List<string> CountryNamesHigh { get; private set; } = new();
@@ -17,17 +19,13 @@ public sealed class VsModeManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.SetActive(false);
+        if (!ClaimInstance(ref instance, this))
             return;
-        }
-        Instance = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (instance == this)
+            instance = null;
     }
 }
