@@ -1,0 +1,54 @@
+namespace PressGame.Platform;
+
+/// <summary>
+/// A readable texture: RGBA pixels in rows from the bottom up. Reading at or past an edge clamps to
+/// the last row and column. <see cref="Version"/> rises on every change so that hosts re-upload it.
+/// </summary>
+public sealed class Texture2D
+{
+    Color[] pixels;
+
+    public string Name;
+    public readonly int Width;
+    public readonly int Height;
+    /// <summary>Bilinear filtering when drawn; off gives crisp texels.</summary>
+    public bool Smooth = true;
+    public int Version { get; private set; }
+
+    public Texture2D(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
+        Name = name;
+        Width = width;
+        Height = height;
+        pixels = new Color[width * height];
+    }
+
+    public Color GetPixel(int x, int y) =>
+        pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
+    /// <summary>The pixel nearest to normalised coordinates (0..1, clamped).</summary>
+    public Color GetPixelBilinear(float u, float v) =>
+        GetPixel((int)(Math.Clamp(u, 0f, 1f) * (Width - 1) + 0.5f), (int)(Math.Clamp(v, 0f, 1f) * (Height - 1) + 0.5f));
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            return;
+        pixels[y * Width + x] = color;
+        Version++;
+    }
+
+    public ReadOnlySpan<Color> GetPixels() => pixels;
+
+    public void SetPixels(ReadOnlySpan<Color> source)
+    {
+        if (source.Length != pixels.Length)
+            throw new ArgumentException($"Expected {pixels.Length} pixels, got {source.Length}.", nameof(source));
+        source.CopyTo(pixels);
+        Version++;
+    }
+
+    public override string ToString() => Name;
+}
