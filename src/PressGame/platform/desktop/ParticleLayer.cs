@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PressGame.Platform.Desktop;
+
+/// <summary>
+/// Draws every active particle system after the meshes, through each camera whose mask holds the
+/// system's layer, as unlit shaded cubes, camera-facing quads or streaks stretched along their flight.
+/// Depth-tested against the meshes already drawn; one immediate-mode batch, no allocation.
+/// </summary>
+sealed class ParticleLayer : IDrawLayer
+{
+    // Face shades of a cube particle (top, sides, front/back, bottom): reads as solid without lighting.
+    static readonly float[] faceShade = [1f, 0.82f, 0.9f, 0.62f, 0.74f, 0.7f];
+    static readonly int[][] faces =
+    [
+        [3, 2, 6, 7], // +y
+        [1, 5, 6, 2], // +x
+        [4, 5, 6, 7], // +z
+        [0, 1, 5, 4], // -y
+        [0, 3, 7, 4], // -x
+        [0, 1, 2, 3], // -z
+    ];
+
+    readonly List<Camera> ordered = new();
+    readonly Vector3[] corners = new Vector3[8];
+
+    public void Draw(Scene scene)
+    {
+        if (ParticleSystem.AllSystems.Count == 0)
+            return;
+        ordered.Clear();
+        ordered.AddRange(Camera.AllCameras);
+        ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var camera in ordered)
+            DrawThrough(camera);
+    }
+
+    void DrawThrough(Camera camera)
+    {
+        bool begun = false;
+        foreach (var system in ParticleSystem.AllSystems)
+        {
+            if (system.ParticleCount == 0 || (camera.CullingMask & (1 << system.GameObject.Layer)) == 0)
+                continue;
+            if (!begun)
+            {
+                Raylib.BeginMode3D(DesktopCamera.ToRaylib(camera));
+                Rlgl.DisableBackfaceCulling();
+                begun = true;
+            }
+            DrawSystem(system, camera);
+        }
+        if (!begun)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    void DrawSystem(ParticleSystem system, Camera camera)
+    {
+        bool local = system.Main.SimulationSpace == ParticleSimulationSpace.Local;
+        var toWorld = system.Transform.LocalToWorldMatrix;
+        var rotation = system.Transform.Rotation;
+        var sizeCurve = system.Renderer.SizeOverLifetime;
+        var eye = camera.Transform.Position;
+        foreach (ref readonly var p in system.Particles)
+        {
+            var position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            var velocity = local ? Vector3.Transform(p.Velocity, rotation) : p.Velocity;
+            float size = p.Size * (sizeCurve?.Evaluate(p.NormalizedAge) ?? 1f);
+            if (size <= 0f)
+                continue;
+            switch (system.Renderer.Mode)
+            {
+                case ParticleRenderMode.Cube:
+                    DrawCube(position, size, p);
+                    break;
+                case ParticleRenderMode.Billboard:
+                    DrawQuad(position, position, size, p.Color, eye, camera.Transform.Up);
+                    break;
+                default:
+                    var tail = position - velocity * system.Renderer.VelocityScale;
+                    DrawQuad(position, tail, size, p.Color, eye, camera.Transform.Up);
+                    break;
+            }
+        }
+    }
+
+    void DrawCube(Vector3 centre, float size, in Particle p)
+    {
+        var spin = Quaternion.CreateFromAxisAngle(p.SpinAxis, p.Angle * MathUtil.Deg2Rad);
+        float h = size * 0.5f;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -h : h, (i & 2) == 0 ? -h : h, (i & 4) == 0 ? -h : h);
+            corners[i] = centre + Vector3.Transform(corner, spin);
+        }
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int f = 0; f < faces.Length; f++)
+        {
+            SetColor(p.Color, faceShade[f]);
+            var face = faces[f];
+            for (int k = 0; k < 4; k++)
+            {
+                var v = corners[face[k]];
+                Rlgl.Vertex3f(v.X, v.Y, v.Z);
+            }
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A quad from <paramref name="head"/> to <paramref name="tail"/> (a square when they meet), turned to the eye.</summary>
+    static void DrawQuad(Vector3 head, Vector3 tail, float width, Color color, Vector3 eye, Vector3 cameraUp)
+    {
+        var along = head - tail;
+        var toEye = Vector3.Normalize(eye - head);
+        Vector3 side;
+        if (along.LengthSquared() < width * width * 0.25f)
+        {
+            side = Vector3.Normalize(Vector3.Cross(cameraUp, toEye)) * (width * 0.5f);
+            var up = Vector3.Normalize(Vector3.Cross(toEye, side)) * (width * 0.5f);
+            head += up;
+            tail -= up;
+        }
+        else
+        {
+            var cross = Vector3.Cross(along, toEye);
+            side = cross.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(cross) * (width * 0.5f);
+        }
+        Rlgl.Begin((int)DrawMode.Quads);
+        SetColor(color, 1f);
+        Vertex(head - side);
+        Vertex(head + side);
+        SetColor(color, 0.55f);
+        Vertex(tail + side);
+        Vertex(tail - side);
+        Rlgl.End();
+    }
+
+    static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+
+    static void SetColor(Color c, float shade) =>
+        Rlgl.Color4ub((byte)Math.Clamp(c.R * shade * 255f, 0f, 255f), (byte)Math.Clamp(c.G * shade * 255f, 0f, 255f),
+            (byte)Math.Clamp(c.B * shade * 255f, 0f, 255f), c.A8);
+
+    public void Dispose() { }
+}
