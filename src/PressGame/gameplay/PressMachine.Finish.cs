@@ -1,0 +1,52 @@
+using System.Collections;
+using System.Globalization;
+using PressGame.Platform;
+
+namespace PressGame.Gameplay;
+
+// Aiming in the finish lane: a hold picks the cube under the head's front edge, waits for it (leading
+// by the belt's speed) and lands on it; if the lane runs past unpressed the belt makes the press land on the last cube.
+public sealed partial class PressMachine
+{
+    /// <summary>Cubes before the first one at which a hold starts to count.</summary>
+    const float aimRange = -1f;
+
+    void CalculatePressPosAndMove()
+    {
+        Log.Info("CalculatePressPosAndMove");
+        float diff = ConveyorBelt.CalculateDiffFromGoalLine();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "diff:{0}", diff));
+        if (diff < aimRange)
+            return;
+        goalNumIndex = ConveyorBelt.GetGoalNumberIndex();
+        if (goalNumIndex < 0)
+            return;
+        isMoving = true;
+        float desiredFinishPosZ = trans.Position.Z - Finish.BlockInterval * goalNumIndex
+            + MathUtil.Lerp(0f, finishOffset, ConveyorBelt.FinishSpeedRatio);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "goalNumIndex:{0}/desiredFinishPosZ:{1}", goalNumIndex, desiredFinishPosZ));
+        StartTask(WaitAndMoveRoutine(desiredFinishPosZ));
+    }
+
+    IEnumerator WaitAndMoveRoutine(float desiredFinishPosZ)
+    {
+        while (ConveyorBelt.Finish.NumStartPosZ > desiredFinishPosZ)
+            yield return null;
+        StartPress(false);
+    }
+
+    void PressGoalNumber()
+    {
+        if (goalNumIndex < 0)
+            return;
+        PressGoalNumberAction?.Invoke(goalNumIndex);
+        ClearAction?.Invoke();
+    }
+
+    /// <summary>Aims at cube <paramref name="lastNumIndex"/> and strokes at once.</summary>
+    public void PressLastGoalNumber(int lastNumIndex)
+    {
+        goalNumIndex = lastNumIndex;
+        StartPress(false);
+    }
+}
