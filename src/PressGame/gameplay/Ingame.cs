@@ -45,9 +45,10 @@ public sealed class Ingame : Behaviour
         speedUpEffect.Stop();
     }
 
-    /// <summary>Shows the rig with the belt running idle.</summary>
+    /// <summary>Shows the rig, in the scene's fog, with the belt running idle.</summary>
     public void Show()
     {
+        RenderSettings.Fog = true;
         GameObject.SetActive(true);
         CombinedMachine.ConveryorBelt.StartMove();
     }

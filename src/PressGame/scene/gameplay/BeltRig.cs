@@ -1,0 +1,61 @@
+using System.Numerics;
+using PressGame.Gameplay;
+using PressGame.Platform;
+
+namespace PressGame.SceneSetup.Gameplay;
+
+/// <summary>
+/// The belt: a long bed with side rails and 30 moving slats whose tops lie at y 0, the press point at
+/// z 0, the end point downstream, the holder every model rides in, and the floor the machine stands on.
+/// </summary>
+static class BeltRig
+{
+    public const float FloorHeight = -0.68f;
+    const float beltWidth = 2.7f;
+    const float bedStartZ = -9f;
+    const float bedEndZ = 32f;
+    const float endPointZ = -7f;
+
+    public static readonly Template SlatTemplate = new("BeltCube", parent =>
+        RigParts.Box(parent!, "BeltCube", new Vector3(2.42f, 0.186f, 0.44f), RigPalette.Slat, Vector3.Zero));
+
+    public static readonly Template HolderTemplate = new("PressedModel", parent =>
+    {
+        var holder = new GameObject("PressedModel", parent);
+        holder.AddComponent<PressedModel>();
+        return holder;
+    });
+
+    public static ConveyorBelt Build(Transform parent)
+    {
+        var root = RigParts.Empty(parent, "ConveyorBelt", Vector3.Zero);
+        BuildBed(root.Transform);
+        var models = RigParts.Empty(root.Transform, "Models", Vector3.Zero);
+        var slats = RigParts.Empty(root.Transform, "Slats", Vector3.Zero);
+        var belt = root.AddComponent<ConveyorBelt>();
+        belt.pressPoint = RigParts.Empty(root.Transform, "PressPoint", Vector3.Zero).Transform;
+        belt.endPoint = RigParts.Empty(root.Transform, "EndPoint", new Vector3(0f, 0f, endPointZ)).Transform;
+        belt.pressedModelParent = models.Transform;
+        belt.pressedModelTemplate = HolderTemplate;
+        belt.beltCubeParent = slats.Transform;
+        belt.beltCubeTemplate = SlatTemplate;
+        return belt;
+    }
+
+    static void BuildBed(Transform root)
+    {
+        float length = bedEndZ - bedStartZ;
+        float centreZ = (bedEndZ + bedStartZ) * 0.5f;
+        RigParts.Box(root, "Bed", new Vector3(beltWidth - 0.2f, 0.5f, length), RigPalette.BeltBed, new Vector3(0f, -0.44f, centreZ));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * (beltWidth * 0.5f);
+            RigParts.Box(root, "Rail", new Vector3(0.16f, 0.42f, length), RigPalette.Rail, new Vector3(x, -0.1f, centreZ));
+            for (float z = bedStartZ + 1f; z < bedEndZ; z += 4f)
+                RigParts.Box(root, "Leg", new Vector3(0.22f, 0.5f, 0.22f), RigPalette.FrameDark, new Vector3(x, FloorHeight + 0.2f, z));
+        }
+        RigParts.Box(root, "Floor", new Vector3(60f, 0.1f, 90f), RigPalette.Floor, new Vector3(0f, FloorHeight - 0.05f, 20f));
+        for (float z = -10f; z < 60f; z += 3f)
+            RigParts.Box(root, "FloorLine", new Vector3(60f, 0.01f, 0.06f), RigPalette.FloorLine, new Vector3(0f, FloorHeight + 0.005f, z));
+    }
+}

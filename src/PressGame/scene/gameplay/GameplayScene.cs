@@ -1,0 +1,47 @@
+using PressGame.Gameplay;
+using PressGame.Platform;
+
+namespace PressGame.SceneSetup.Gameplay;
+
+/// <summary>
+/// The in-game rig under the world: press and belt (with the finish lane) as one machine, the
+/// speed-up streaks, the camera framing, the blast overlay, and for now the temporary play flow.
+/// </summary>
+public static class GameplayScene
+{
+    /// <summary>Rigid bodies come to rest on the belt's top.</summary>
+    const float physicsFloor = 0.03f;
+
+    public static Ingame Build(Transform world, Camera camera)
+    {
+        Physics.FloorHeight = physicsFloor;
+        var ingameObject = RigParts.Empty(world, "Ingame", System.Numerics.Vector3.Zero);
+        var machineObject = RigParts.Empty(ingameObject.Transform, "CombinedMachine", System.Numerics.Vector3.Zero);
+        var belt = BeltRig.Build(machineObject.Transform);
+        var press = PressRig.Build(machineObject.Transform);
+        // Digits follow each other towards the camera's right, which is world −x in our right-handed world.
+        belt.Finish = FinishLaneRig.Build(belt.Transform, -System.Numerics.Vector3.UnitX);
+        belt.PressMachine = press;
+        press.ConveyorBelt = belt;
+        press.pressEffect = EffectTemplates.Crush;
+        press.goldEffect = EffectTemplates.GoldCrush;
+
+        var machine = machineObject.AddComponent<CombinedMachine>();
+        machine.PressMachine = press;
+        machine.ConveryorBelt = belt;
+
+        var ingame = ingameObject.AddComponent<Ingame>();
+        ingame.CombinedMachine = machine;
+        ingame.cam = camera.Transform;
+        ingame.normalEffect = EffectTemplates.SpeedStreaks(ingameObject.Transform, "NormalStreaks", Color.White.WithAlpha(0.75f), Color.FromHex("#BFE6FF"));
+        ingame.feverEffect = EffectTemplates.SpeedStreaks(ingameObject.Transform, "FeverStreaks", RigPalette.Gold, Color.FromHex("#FFF1B8"));
+        ingame.vipEffect = EffectTemplates.SpeedStreaks(ingameObject.Transform, "VipStreaks", Color.FromHex("#D9A8FF"), Color.FromHex("#FF9AD5"));
+        RigCamera.Frame(camera);
+
+        var orthoView = BlastOverlay.Build(world);
+        var flow = RigParts.Empty(world, "TemporaryPlayFlow", System.Numerics.Vector3.Zero).AddComponent<TemporaryPlayFlow>();
+        flow.Ingame = ingame;
+        flow.OrthoView = orthoView;
+        return ingame;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using PressGame.Gameplay;
+using PressGame.Platform;
+
+namespace PressGame.SceneSetup.Gameplay;
+
+/// <summary>The press over the belt's press point: a yellow portal frame, the hydraulic cylinder and the head anchor.</summary>
+static class PressRig
+{
+    const float pillarX = 1.75f;
+    const float frameHeight = 5.6f;
+    const float housingBottom = 4.1f;
+
+    /// <summary>The heavy drop: it starts slowly and falls ever faster until the landing.</summary>
+    public static AnimationCurve HeavyDropCurve() => new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2.6f, 2.6f));
+
+    public static PressMachine Build(Transform parent)
+    {
+        var root = RigParts.Empty(parent, "PressMachine", Vector3.Zero);
+        BuildFrame(root.Transform);
+        var anchor = RigParts.Empty(root.Transform, "ImpactObject", Vector3.Zero);
+        var press = root.AddComponent<PressMachine>();
+        press.ImpactObject = anchor.Transform;
+        press.pressCurve = HeavyDropCurve();
+        press.pressTime = 0.22f;
+        press.backtrackDelay = 0.12f;
+        press.backtrackTime = 0.42f;
+        press.pressDelay = 0.04f;
+        BuildRod(root.Transform, press);
+        return press;
+    }
+
+    static void BuildFrame(Transform root)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * pillarX;
+            RigParts.Box(root, "Pillar", new Vector3(0.42f, frameHeight, 0.62f), RigPalette.Frame, new Vector3(x, frameHeight * 0.5f - 0.6f, 0f));
+            RigParts.Box(root, "Foot", new Vector3(0.8f, 0.25f, 1.3f), RigPalette.FrameDark, new Vector3(x, -0.55f, 0f));
+            RigParts.Box(root, "Stripe", new Vector3(0.44f, 0.22f, 0.64f), RigPalette.Warning, new Vector3(x, 0.9f, 0f));
+            RigParts.Box(root, "Stripe", new Vector3(0.44f, 0.22f, 0.64f), RigPalette.FrameDark, new Vector3(x, 1.25f, 0f));
+        }
+        RigParts.Box(root, "Beam", new Vector3(pillarX * 2f + 0.7f, 0.7f, 0.9f), RigPalette.Frame, new Vector3(0f, frameHeight - 0.6f, 0f));
+        RigParts.Box(root, "BeamCap", new Vector3(pillarX * 2f + 0.8f, 0.12f, 1.0f), RigPalette.FrameDark, new Vector3(0f, frameHeight - 0.2f, 0f));
+        RigParts.Box(root, "Housing", new Vector3(0.8f, frameHeight - 0.6f - housingBottom, 0.8f), RigPalette.Steel,
+            new Vector3(0f, (frameHeight - 0.6f + housingBottom) * 0.5f, 0f));
+        RigParts.Box(root, "HousingRing", new Vector3(0.9f, 0.12f, 0.9f), RigPalette.FrameDark, new Vector3(0f, housingBottom + 0.06f, 0f));
+    }
+
+    static void BuildRod(Transform root, PressMachine press)
+    {
+        var rod = RigParts.Box(root, "Rod", new Vector3(0.32f, 1f, 0.32f), RigPalette.Chrome, new Vector3(0f, housingBottom, 0f));
+        var piston = rod.AddComponent<PistonRod>();
+        piston.Press = press;
+        piston.TopHeight = housingBottom;
+    }
+}

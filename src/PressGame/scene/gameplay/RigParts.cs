@@ -1,0 +1,28 @@
+using System.Numerics;
+using PressGame.Platform;
+using PressGame.SceneSetup.Models;
+
+namespace PressGame.SceneSetup.Gameplay;
+
+/// <summary>Small builders for the rig's static parts: a shaded box or mesh placed under a parent.</summary>
+static class RigParts
+{
+    public static GameObject Box(Transform parent, string name, Vector3 size, Material material, Vector3 position) =>
+        Mesh(parent, name, MeshKit.Box(size), material, position);
+
+    public static GameObject Mesh(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var part = new GameObject(name, parent);
+        part.Transform.LocalPosition = position;
+        part.AddComponent<MeshFilter>().Mesh = mesh;
+        part.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return part;
+    }
+
+    public static GameObject Empty(Transform parent, string name, Vector3 position)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        return obj;
+    }
+}

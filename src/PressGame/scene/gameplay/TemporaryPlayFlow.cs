@@ -1,0 +1,104 @@
+using PressGame.GameFlow;
+using PressGame.Gameplay;
+using PressGame.Platform;
+using PressGame.Ui;
+
+namespace PressGame.SceneSetup.Gameplay;
+
+/// <summary>
+/// A stand-in stage loop until the screens exist: the rig runs idle, a click starts play, full progress
+/// brings the finish lane, a stickman is forgiven after a pause, and the landing on a number ends in
+/// the blast and the next stage.
+/// </summary>
+sealed class TemporaryPlayFlow : Behaviour
+{
+    enum Phase { Title, Playing, Clearing }
+
+    const int baseGold = 100;
+
+    // Designer-set
+    public Ingame Ingame = null!;
+    public OrthoView OrthoView = null!;
+    /// <summary>Seconds after a crushed stickman before play goes on by itself.</summary>
+    public float StickmanContinueDelay = 2.5f;
+    /// <summary>Seconds between the landing on a number and the blast.</summary>
+    public float ClearDelay = 2f;
+    public float BlastTime = 4.5f;
+
+    readonly Dictionary<int, float> modelProgress = new();
+    Phase phase;
+    int rowLength;
+
+    public float ProgressRate { get; private set; }
+    public int LastClearGold { get; private set; }
+
+    PressMachine Press => Ingame.CombinedMachine.PressMachine;
+    ConveyorBelt Belt => Ingame.CombinedMachine.ConveryorBelt;
+
+    protected override void Awake()
+    {
+        Press.PressModelAction += OnPressModel;
+        Press.PressStickmanAction += OnPressStickman;
+        Press.ClearAction += OnClear;
+    }
+
+    protected override void OnDestroy()
+    {
+        Press.PressModelAction -= OnPressModel;
+        Press.PressStickmanAction -= OnPressStickman;
+        Press.ClearAction -= OnClear;
+    }
+
+    protected override void Start() => BeginStage();
+
+    void BeginStage()
+    {
+        Ingame.Init(PrefsManager.StageNum, PrefsManager.FeverMode, PrefsManager.VipMode);
+        OrthoView.Init();
+        Ingame.Show();
+        modelProgress.Clear();
+        rowLength = Belt.StageData.ModelIndexes.Length;
+        ProgressRate = 0f;
+        phase = Phase.Title;
+    }
+
+    protected override void Update()
+    {
+        if (phase == Phase.Title && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space)))
+        {
+            phase = Phase.Playing;
+            Ingame.PlayGame();
+        }
+    }
+
+    void OnPressModel(PressedModel model)
+    {
+        modelProgress[model.Num] = model.Progress;
+        float sum = 0f;
+        foreach (var value in modelProgress.Values)
+            sum += value;
+        ProgressRate = Math.Clamp(sum / rowLength, 0f, 1f);
+        if (ProgressRate >= 1f)
+            Belt.ShowFinish();
+    }
+
+    void OnPressStickman() => this.DelayExecute(StickmanContinueDelay, Ingame.CombinedMachine.Continue);
+
+    void OnClear()
+    {
+        phase = Phase.Clearing;
+        Ingame.StopGame();
+        float multiple = Belt.Finish.CurGoldMultiple;
+        LastClearGold = baseGold * (int)MathF.Ceiling(multiple * 10f) / 10;
+        Log.Info($"Stage {PrefsManager.StageNum} cleared: x{multiple:0.0}, {LastClearGold} gold.");
+        PrefsManager.StageNum++;
+        this.DelayExecute(ClearDelay, ShowBlast);
+    }
+
+    void ShowBlast()
+    {
+        Ingame.GameObject.SetActive(false);
+        OrthoView.ShowVictoryEffect();
+        OrthoView.ShowBlast(BlastTime, BeginStage);
+    }
+}
