@@ -1,6 +1,7 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup.Models;
 using PressGame.Services;
 using PressGame.Ui;
 using PressGame.Versus;
@@ -18,7 +19,12 @@ public static class GameScene
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
         BuildManagers();
-        WorldScene.Build(options);
+        if (options.Showcase)
+            ShowcaseScene.Build(ModelCatalogue.Templates);
+        else
+            WorldScene.Build(options);
+        if (options.ShowFps)
+            new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>
@@ -45,5 +51,6 @@ public static class GameScene
         new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
         new GameObject("ObjectManager", managers.Transform).AddComponent<ObjectManager>();
         new GameObject("VsModeManager", managers.Transform).AddComponent<VsModeManager>();
+        ModelCatalogue.AddTo(managers.Transform);
     }
 }

@@ -24,7 +24,10 @@ public sealed class DesktopHost : GameHost
         if (fullScreen)
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        layers.Add(new DesktopRenderer());
+        var drawer = new MeshDrawer();
+        layers.Add(new DesktopRenderer(drawer));
+        layers.Add(new ImmediateGuiLayer());
+        Pictures.Renderer = new DesktopPictureRenderer(drawer);
     }
 
     /// <summary>
@@ -107,6 +110,7 @@ public sealed class DesktopHost : GameHost
         {
             foreach (var layer in layers)
                 layer.Dispose();
+            Pictures.UsePlain();
             Raylib.CloseWindow();
             windowOpen = false;
         }

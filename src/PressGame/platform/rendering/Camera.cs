@@ -48,14 +48,14 @@ public sealed class Camera : Behaviour
     /// World to a right-handed view space looking down -z (what the projection expects): the inverse
     /// of the camera's placement, with z mirrored because the world is left-handed.
     /// </summary>
-    public Matrix4x4 ViewMatrix
+    public Matrix4x4 ViewMatrix => ViewMatrixAt(Transform.Position, Transform.Rotation);
+
+    /// <summary>The view matrix of a camera placed at <paramref name="position"/> turned by <paramref name="rotation"/>.</summary>
+    public static Matrix4x4 ViewMatrixAt(Vector3 position, Quaternion rotation)
     {
-        get
-        {
-            var placement = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            Matrix4x4.Invert(placement, out var inverse);
-            return inverse * Matrix4x4.CreateScale(1f, 1f, -1f);
-        }
+        var placement = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4.Invert(placement, out var inverse);
+        return inverse * Matrix4x4.CreateScale(1f, 1f, -1f);
     }
 
     public Matrix4x4 ProjectionMatrix => ProjectionFor(Aspect);
