@@ -26,6 +26,7 @@ public sealed class DesktopHost : GameHost
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var drawer = new MeshDrawer();
         layers.Add(new DesktopRenderer(drawer));
+        layers.Add(new ParticleLayer());
         layers.Add(new ImmediateGuiLayer());
         Pictures.Renderer = new DesktopPictureRenderer(drawer);
     }

@@ -45,7 +45,7 @@ sealed class ParticleLayer : IDrawLayer
                 continue;
             if (!begun)
             {
-                Raylib.BeginMode3D(DesktopCamera.ToRaylib(camera));
+                DesktopRenderer.BeginCamera(camera, Screen.Width / (float)Math.Max(1, Screen.Height));
                 Rlgl.DisableBackfaceCulling();
                 begun = true;
             }
@@ -55,7 +55,7 @@ sealed class ParticleLayer : IDrawLayer
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
+        DesktopRenderer.End3D();
     }
 
     void DrawSystem(ParticleSystem system, Camera camera)

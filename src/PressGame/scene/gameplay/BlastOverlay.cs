@@ -29,6 +29,10 @@ static class BlastOverlay
         var view = root.AddComponent<OrthoView>();
         view.blast = BuildBlast(root.Transform);
         view.victoryEffect = BuildVictory(root.Transform);
+        var cameraSwitch = cameraObject.AddComponent<OverlayCameraSwitch>();
+        cameraSwitch.Camera = camera;
+        cameraSwitch.Blast = view.blast;
+        cameraSwitch.Victory = view.victoryEffect;
         return view;
     }
 
