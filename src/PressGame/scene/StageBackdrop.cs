@@ -16,7 +16,7 @@ static class StageBackdrop
     public static readonly TwoColors VipColors = new(Color.FromHex("#B58CFF"), Color.FromHex("#FFE1F0"));
 
     /// <summary>Builds the camera rig under <paramref name="parent"/> and returns its background behaviour.</summary>
-    public static BackgroundCamera Build(Transform parent, Vector3 cameraPosition, Vector3 cameraAngles, float fieldOfView)
+    public static BackgroundCamera Build(Transform parent, Vector3 cameraPosition, Vector3 cameraAngles, float fieldOfView, float sunYaw = -35f)
     {
         var cameraObject = new GameObject("MainCamera", parent) { Tag = "MainCamera" };
         cameraObject.Transform.LocalPosition = cameraPosition;
@@ -39,7 +39,7 @@ static class StageBackdrop
         gradient.gradientLayerMask = LayerMask.GetMask("Gradient");
         gradient.vertexColorOnly = Material.VertexColorOnly("VertexColorOnly");
 
-        AddSun(parent);
+        AddSun(parent, sunYaw);
         RenderSettings.Reset();
         RenderSettings.Fog = true;
         RenderSettings.FogColor = NormalColors.TopColor;
@@ -50,10 +50,11 @@ static class StageBackdrop
         return background;
     }
 
-    static void AddSun(Transform parent)
+    /// <param name="sunYaw">Degrees the sun is turned about the vertical; it should shine from behind the camera.</param>
+    static void AddSun(Transform parent, float sunYaw)
     {
         var sun = new GameObject("Sun", parent);
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(55f, sunYaw, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = Color.FromHex("#FFF4E4");
         light.Intensity = 0.85f;

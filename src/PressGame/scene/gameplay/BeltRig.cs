@@ -55,7 +55,5 @@ static class BeltRig
                 RigParts.Box(root, "Leg", new Vector3(0.22f, 0.5f, 0.22f), RigPalette.FrameDark, new Vector3(x, FloorHeight + 0.2f, z));
         }
         RigParts.Box(root, "Floor", new Vector3(60f, 0.1f, 90f), RigPalette.Floor, new Vector3(0f, FloorHeight - 0.05f, 20f));
-        for (float z = -10f; z < 60f; z += 3f)
-            RigParts.Box(root, "FloorLine", new Vector3(60f, 0.01f, 0.06f), RigPalette.FloorLine, new Vector3(0f, FloorHeight + 0.005f, z));
     }
 }

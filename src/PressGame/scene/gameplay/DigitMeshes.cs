@@ -5,17 +5,18 @@ using PressGame.SceneSetup.Models;
 namespace PressGame.SceneSetup.Gameplay;
 
 /// <summary>
-/// Chunky seven-segment numbers lying flat, to be read from above: "up" on the page is +z and "right"
-/// is the given direction, so they read upright through the rig's camera.
+/// Chunky seven-segment numbers lying flat, to be read from above along the given page directions,
+/// so that they read upright through the rig's camera.
 /// </summary>
 static class DigitMeshes
 {
     // Segments a (top), b (top right), c (bottom right), d (bottom), e (bottom left), f (top left), g (middle).
     static readonly string[] segmentsOf = ["abcdef", "bc", "abdeg", "abcdg", "bcfg", "acdfg", "acdefg", "abc", "abcdefg", "abcdfg"];
 
-    /// <param name="height">Height of one digit along +z.</param>
+    /// <param name="height">Height of one digit along <paramref name="up"/>.</param>
     /// <param name="right">Unit direction along which the digits follow each other.</param>
-    public static Mesh Number(int number, float height, float thickness, Vector3 right)
+    /// <param name="up">Unit direction of the top of the digits.</param>
+    public static Mesh Number(int number, float height, float thickness, Vector3 right, Vector3 up)
     {
         var text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         float width = height * 0.55f;
@@ -25,19 +26,18 @@ static class DigitMeshes
         for (int i = 0; i < text.Length; i++)
         {
             float offset = -total * 0.5f + width * 0.5f + i * (width + gap);
-            AddDigit(parts, text[i] - '0', right * offset, width, height, thickness, right);
+            AddDigit(parts, text[i] - '0', right * offset, width, height, thickness, right, up);
         }
         var mesh = new Mesh { Name = "Number" + text };
         mesh.CombineMeshes(parts);
         return mesh;
     }
 
-    static void AddDigit(List<CombineInstance> parts, int digit, Vector3 centre, float w, float h, float t, Vector3 right)
+    static void AddDigit(List<CombineInstance> parts, int digit, Vector3 centre, float w, float h, float t, Vector3 right, Vector3 up)
     {
         float bar = h * 0.18f;
-        var up = Vector3.UnitZ;
-        var horizontal = MeshKit.Box(new Vector3(w, t, bar));
-        var vertical = MeshKit.Box(new Vector3(bar, t, h * 0.5f));
+        var horizontal = Bar(right * w + up * bar, t);
+        var vertical = Bar(right * bar + up * (h * 0.5f), t);
         float halfW = (w - bar) * 0.5f;
         float halfH = (h - bar) * 0.5f;
         foreach (char s in segmentsOf[digit])
@@ -55,4 +55,8 @@ static class DigitMeshes
             parts.Add(new CombineInstance { Mesh = mesh, SubMeshIndex = 0, Transform = Matrix4x4.CreateTranslation(centre + at) });
         }
     }
+
+    /// <summary>A flat bar spanning <paramref name="extent"/> in the page plane (x and z), <paramref name="thickness"/> high.</summary>
+    static Mesh Bar(Vector3 extent, float thickness) =>
+        MeshKit.RoundedBox(new Vector3(MathF.Abs(extent.X), thickness, MathF.Abs(extent.Z)), thickness * 0.45f);
 }

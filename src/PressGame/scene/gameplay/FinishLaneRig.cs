@@ -19,14 +19,14 @@ static class FinishLaneRig
     const float gateHalfWidth = 1.55f;
     const float blockSize = 0.5f;
 
-    public static Finish Build(Transform parent, Vector3 numberRight)
+    public static Finish Build(Transform parent, Vector3 numberRight, Vector3 numberUp)
     {
         var root = RigParts.Empty(parent, "Finish", Vector3.Zero);
         var cubes = RigParts.Empty(root.Transform, "NumberCubes", new Vector3(0f, cubesParentHeight, cubesParentZ));
         var templates = new GameObject[10];
         for (int n = 1; n <= 10; n++)
         {
-            var copy = NumberCubeTemplate(n, numberRight).Instantiate(cubes.Transform);
+            var copy = NumberCubeTemplate(n, numberRight, numberUp).Instantiate(cubes.Transform);
             copy.Transform.LocalPosition = new Vector3(0f, Finish.minCubeHeight, firstCubeZ + Finish.BlockInterval * (n - 1));
             templates[n - 1] = copy;
         }
@@ -47,11 +47,11 @@ static class FinishLaneRig
         return finish;
     }
 
-    static Template NumberCubeTemplate(int number, Vector3 numberRight)
+    static Template NumberCubeTemplate(int number, Vector3 numberRight, Vector3 numberUp)
     {
         var body = RigPalette.Lit("NumberCube" + number, "#FFFFFF", 0.35f);
         body.Color = RigPalette.NumberColors[number - 1];
-        var digits = DigitMeshes.Number(number, 0.78f, 0.05f, numberRight);
+        var digits = DigitMeshes.Number(number, 0.78f, 0.05f, numberRight, numberUp);
         var edge = Models.MeshKit.Box(new Vector3(cubeSize.X + 0.04f, 0.08f, cubeSize.Z + 0.04f));
         return new Template("NumberCube" + number, parent =>
         {

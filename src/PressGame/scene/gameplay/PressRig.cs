@@ -1,6 +1,7 @@
 using System.Numerics;
 using PressGame.Gameplay;
 using PressGame.Platform;
+using PressGame.SceneSetup.Models;
 
 namespace PressGame.SceneSetup.Gameplay;
 
@@ -22,10 +23,12 @@ static class PressRig
         var press = root.AddComponent<PressMachine>();
         press.ImpactObject = anchor.Transform;
         press.pressCurve = HeavyDropCurve();
-        press.pressTime = 0.22f;
-        press.backtrackDelay = 0.12f;
-        press.backtrackTime = 0.42f;
-        press.pressDelay = 0.04f;
+        // One stroke takes about 0.65 s at rest and 0.5 s at full hold, so that at 1.0 and 1.2 units a
+        // second the belt moves less than the head's 0.7-unit footprint between landings: no strip is missed.
+        press.pressTime = 0.2f;
+        press.backtrackDelay = 0.08f;
+        press.backtrackTime = 0.3f;
+        press.pressDelay = 0.02f;
         BuildRod(root.Transform, press);
         return press;
     }
@@ -42,14 +45,15 @@ static class PressRig
         }
         RigParts.Box(root, "Beam", new Vector3(pillarX * 2f + 0.7f, 0.7f, 0.9f), RigPalette.Frame, new Vector3(0f, frameHeight - 0.6f, 0f));
         RigParts.Box(root, "BeamCap", new Vector3(pillarX * 2f + 0.8f, 0.12f, 1.0f), RigPalette.FrameDark, new Vector3(0f, frameHeight - 0.2f, 0f));
-        RigParts.Box(root, "Housing", new Vector3(0.8f, frameHeight - 0.6f - housingBottom, 0.8f), RigPalette.Steel,
-            new Vector3(0f, (frameHeight - 0.6f + housingBottom) * 0.5f, 0f));
-        RigParts.Box(root, "HousingRing", new Vector3(0.9f, 0.12f, 0.9f), RigPalette.FrameDark, new Vector3(0f, housingBottom + 0.06f, 0f));
+        float housingLength = frameHeight - 0.6f - housingBottom;
+        RigParts.Mesh(root, "Housing", MeshKit.Cylinder(0.42f, housingLength, 20), RigPalette.Steel,
+            new Vector3(0f, housingBottom + housingLength * 0.5f, 0f));
+        RigParts.Mesh(root, "HousingRing", MeshKit.Cylinder(0.5f, 0.14f, 20), RigPalette.FrameDark, new Vector3(0f, housingBottom + 0.07f, 0f));
     }
 
     static void BuildRod(Transform root, PressMachine press)
     {
-        var rod = RigParts.Box(root, "Rod", new Vector3(0.32f, 1f, 0.32f), RigPalette.Chrome, new Vector3(0f, housingBottom, 0f));
+        var rod = RigParts.Mesh(root, "Rod", MeshKit.Cylinder(0.17f, 1f, 16), RigPalette.Chrome, new Vector3(0f, housingBottom, 0f));
         var piston = rod.AddComponent<PistonRod>();
         piston.Press = press;
         piston.TopHeight = housingBottom;

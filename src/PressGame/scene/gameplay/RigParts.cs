@@ -7,8 +7,11 @@ namespace PressGame.SceneSetup.Gameplay;
 /// <summary>Small builders for the rig's static parts: a shaded box or mesh placed under a parent.</summary>
 static class RigParts
 {
+    /// <summary>Edge rounding of the rig's boxes, in world units: soft, toy-like corners.</summary>
+    const float rounding = 0.05f;
+
     public static GameObject Box(Transform parent, string name, Vector3 size, Material material, Vector3 position) =>
-        Mesh(parent, name, MeshKit.Box(size), material, position);
+        Mesh(parent, name, MeshKit.RoundedBox(size, rounding), material, position);
 
     public static GameObject Mesh(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
     {
