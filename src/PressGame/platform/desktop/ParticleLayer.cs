@@ -12,14 +12,15 @@ sealed class ParticleLayer : IDrawLayer
 {
     // Face shades of a cube particle (top, sides, front/back, bottom): reads as solid without lighting.
     static readonly float[] faceShade = [1f, 0.82f, 0.9f, 0.62f, 0.74f, 0.7f];
+    // Corner i has x, y and z from its bits 0, 1 and 2; each face lists its corners around its edge.
     static readonly int[][] faces =
     [
-        [3, 2, 6, 7], // +y
-        [1, 5, 6, 2], // +x
-        [4, 5, 6, 7], // +z
+        [2, 3, 7, 6], // +y
+        [1, 3, 7, 5], // +x
+        [4, 5, 7, 6], // +z
         [0, 1, 5, 4], // -y
-        [0, 3, 7, 4], // -x
-        [0, 1, 2, 3], // -z
+        [0, 2, 6, 4], // -x
+        [0, 1, 3, 2], // -z
     ];
 
     readonly List<Camera> ordered = new();
@@ -78,11 +79,11 @@ sealed class ParticleLayer : IDrawLayer
                     DrawCube(position, size, p);
                     break;
                 case ParticleRenderMode.Billboard:
-                    DrawQuad(position, position, size, p.Color, eye, camera.Transform.Up);
+                    DrawQuad(position, position, size, p.Color, p.Color, eye, camera.Transform.Up);
                     break;
                 default:
                     var tail = position - velocity * system.Renderer.VelocityScale;
-                    DrawQuad(position, tail, size, p.Color, eye, camera.Transform.Up);
+                    DrawQuad(position, tail, size, p.Color, p.Color.WithAlpha(0f), eye, camera.Transform.Up);
                     break;
             }
         }
@@ -111,8 +112,11 @@ sealed class ParticleLayer : IDrawLayer
         Rlgl.End();
     }
 
-    /// <summary>A quad from <paramref name="head"/> to <paramref name="tail"/> (a square when they meet), turned to the eye.</summary>
-    static void DrawQuad(Vector3 head, Vector3 tail, float width, Color color, Vector3 eye, Vector3 cameraUp)
+    /// <summary>
+    /// A quad from <paramref name="head"/> to <paramref name="tail"/> (a square when they meet), turned to
+    /// the eye, its colour running from <paramref name="headColor"/> to <paramref name="tailColor"/>.
+    /// </summary>
+    static void DrawQuad(Vector3 head, Vector3 tail, float width, Color headColor, Color tailColor, Vector3 eye, Vector3 cameraUp)
     {
         var along = head - tail;
         var toEye = Vector3.Normalize(eye - head);
@@ -130,10 +134,10 @@ sealed class ParticleLayer : IDrawLayer
             side = cross.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(cross) * (width * 0.5f);
         }
         Rlgl.Begin((int)DrawMode.Quads);
-        SetColor(color, 1f);
+        SetColor(headColor, 1f);
         Vertex(head - side);
         Vertex(head + side);
-        SetColor(color, 0.55f);
+        SetColor(tailColor, 1f);
         Vertex(tail + side);
         Vertex(tail - side);
         Rlgl.End();

@@ -15,6 +15,7 @@ static class BeltRig
     const float bedStartZ = -9f;
     const float bedEndZ = 32f;
     const float endPointZ = -7f;
+    const float showLength = 14f;
 
     public static readonly Template SlatTemplate = new("BeltCube", parent =>
         RigParts.Box(parent!, "BeltCube", new Vector3(2.42f, 0.186f, 0.44f), RigPalette.Slat, Vector3.Zero));
@@ -39,6 +40,8 @@ static class BeltRig
         belt.pressedModelTemplate = HolderTemplate;
         belt.beltCubeParent = slats.Transform;
         belt.beltCubeTemplate = SlatTemplate;
+        // Just past what the camera sees, so the finish lane follows the last model in without a long wait.
+        belt.showLength = showLength;
         return belt;
     }
 

@@ -91,7 +91,7 @@ static class EffectTemplates
     public static ParticleSystem SpeedStreaks(Transform parent, string name, Color near, Color far)
     {
         var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(0f, 2.6f, 14f);
+        obj.Transform.LocalPosition = new Vector3(0f, 3.2f, 12f);
         var effect = obj.AddComponent<ParticleSystem>();
         effect.PlayOnAwake = false;
         var main = effect.Main;
@@ -99,16 +99,16 @@ static class EffectTemplates
         main.Loop = true;
         main.StartLifetime = new MinMaxCurve(1.4f, 2f);
         main.StartSpeed = new MinMaxCurve(5f, 9f);
-        main.StartSize = new MinMaxCurve(0.025f, 0.05f);
+        main.StartSize = new MinMaxCurve(0.03f, 0.06f);
         main.StartColor = new MinMaxGradient(near, far);
-        main.MaxParticles = 160;
+        main.MaxParticles = 90;
         main.SimulationSpace = ParticleSimulationSpace.World;
-        effect.Emission.RateOverTime = 55f;
+        effect.Emission.RateOverTime = 30f;
         effect.Shape.Kind = ParticleShapeKind.Box;
-        effect.Shape.BoxSize = new Vector3(9f, 5f, 8f);
+        effect.Shape.BoxSize = new Vector3(11f, 5f, 8f);
         effect.Shape.Direction = -Vector3.UnitZ;
         effect.Renderer.Mode = ParticleRenderMode.Stretched;
-        effect.Renderer.VelocityScale = 0.12f;
+        effect.Renderer.VelocityScale = 0.16f;
         return effect;
     }
 }

@@ -11,7 +11,7 @@ namespace PressGame.SceneSetup.Gameplay;
 static class FinishLaneRig
 {
     /// <summary>Height of the cubes' parent: lowered cubes sit just above the lane bed, raised ones stand out.</summary>
-    const float cubesParentHeight = 0.2f;
+    const float cubesParentHeight = 0.25f;
     const float cubesParentZ = 0.8f;
     const float firstCubeZ = Finish.BlockInterval * 0.5f;
     const float wallGap = 1.1f;

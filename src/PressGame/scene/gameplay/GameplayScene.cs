@@ -19,8 +19,8 @@ public static class GameplayScene
         var machineObject = RigParts.Empty(ingameObject.Transform, "CombinedMachine", System.Numerics.Vector3.Zero);
         var belt = BeltRig.Build(machineObject.Transform);
         var press = PressRig.Build(machineObject.Transform);
-        // The camera looks down the belt towards −z: its right is world +x and the top of the page points downstream.
-        belt.Finish = FinishLaneRig.Build(belt.Transform, System.Numerics.Vector3.UnitX, -System.Numerics.Vector3.UnitZ);
+        // Seen from the camera upstream, the numbers run along world −x and their tops point upstream (+z).
+        belt.Finish = FinishLaneRig.Build(belt.Transform, -System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitZ);
         belt.PressMachine = press;
         press.ConveyorBelt = belt;
         press.pressEffect = EffectTemplates.Crush;
