@@ -44,7 +44,11 @@ public sealed class DesktopHost : GameHost
             foreach (var layer in layers)
                 layer.Draw(Scene);
             if (last && screenshotPath != null)
+            {
+                // 2D drawing is batched until the frame ends; flush it so the picture holds it.
+                Rlgl.DrawRenderBatchActive();
                 SaveScreenshot(screenshotPath);
+            }
             Raylib.EndDrawing();
             ApplyScreenRequests();
             if (last)
