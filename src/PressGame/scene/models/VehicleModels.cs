@@ -25,8 +25,8 @@ static class VehicleModels
             .Add(Block(1.4f, 0.14f, 0.1f, 0.05f), chrome, V(0f, ride + 0.15f, l * 0.5f))
             .Add(Ball(0.1f, 8), glass, V(-0.5f, ride + 0.35f, -l * 0.5f + 0.02f))
             .Add(Ball(0.1f, 8), glass, V(0.5f, ride + 0.35f, -l * 0.5f + 0.02f));
-        var wheel = MeshKit.Cylinder(0.3f, 0.24f, 16);
-        var hub = MeshKit.Cylinder(0.14f, 0.26f, 10);
+        var wheel = MeshKit.Cylinder(0.3f, 0.24f, 12);
+        var hub = MeshKit.Cylinder(0.14f, 0.26f, 8);
         float wz = l * 0.5f - 0.55f;
         foreach (float x in new[] { -0.72f, 0.72f })
             foreach (float z in new[] { -wz, wz })
