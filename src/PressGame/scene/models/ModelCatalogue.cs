@@ -12,7 +12,7 @@ namespace PressGame.SceneSetup.Models;
 public static class ModelCatalogue
 {
     /// <summary>Side of a preview picture, in pixels.</summary>
-    public const int PictureSize = 160;
+    public const int PictureSize = 128;
 
     /// <summary>Every template of the catalogue, grouped as the catalogue holds them.</summary>
     public sealed record Contents(ModelTypeInfo[] Days, Template Gold, ModelTypeInfo[] VipDays, Template[] Stickmen,
@@ -40,7 +40,19 @@ public static class ModelCatalogue
     static (IPictureRenderer Renderer, Authored Result)? authored;
 
     /// <summary>The templates, defined once per process (they are recipes and belong to no scene).</summary>
-    public static Contents Templates => contents ??= Define();
+    public static Contents Templates
+    {
+        get
+        {
+            if (contents == null)
+            {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                contents = Define();
+                Log.Info($"Catalogue: templates defined in {clock.Elapsed.TotalMilliseconds:F0} ms.");
+            }
+            return contents;
+        }
+    }
 
     static Contents Define() => new(
         Days:
@@ -134,8 +146,11 @@ public static class ModelCatalogue
     {
         if (authored is { } done && done.Renderer == Pictures.Renderer)
             return done.Result;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = AuthorFresh(c);
         authored = (Pictures.Renderer, result);
+        Log.Info($"Catalogue: {result.Records.ModelInfoList.Count + result.Records.VipModelInfoList.Count + 1} record slots and " +
+            $"{result.ScrapPreviews.Length + result.PressPreviews.Length} pictures in {clock.Elapsed.TotalMilliseconds:F0} ms.");
         return result;
     }
 
@@ -158,7 +173,9 @@ public static class ModelCatalogue
         }
         foreach (var press in c.Presses)
             subjects.Add(PressSubject(press));
+        long measured = System.Diagnostics.Stopwatch.GetTimestamp();
         var pictures = Pictures.Render(subjects, PictureSize);
+        Log.Info($"Catalogue: pictures drawn in {System.Diagnostics.Stopwatch.GetElapsedTime(measured).TotalMilliseconds:F0} ms.");
         int scraps = c.Days.Length * ModelTypeInfo.SlotsPerList;
         return new Authored(records, pictures[..scraps], pictures[scraps..]);
     }
