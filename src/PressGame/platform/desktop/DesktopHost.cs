@@ -12,6 +12,7 @@ public sealed class DesktopHost : GameHost
     readonly KeyCode[] heldKeys = new KeyCode[4];
     readonly List<IDrawLayer> layers = new();
     bool windowOpen;
+    bool focused = true;
 
     public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store)
     {
@@ -35,6 +36,7 @@ public sealed class DesktopHost : GameHost
     {
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
+            ReportFocus();
             RunFrame(Raylib.GetFrameTime(), ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
@@ -69,9 +71,18 @@ public sealed class DesktopHost : GameHost
         };
     }
 
+    /// <summary>A window that loses the focus is an application going into the background.</summary>
+    void ReportFocus()
+    {
+        if (Raylib.IsWindowFocused() == focused)
+            return;
+        focused = !focused;
+        Application.SetPaused(!focused);
+    }
+
     void ApplyScreenRequests()
     {
-        if (Input.GetKeyDown(KeyCode.F11))
+        if (Input.RawKeyDown(KeyCode.F11)) // the window's own key, even while an overlay holds the input
             ToggleFullScreen();
         if (Screen.RequestedFullScreen is bool wanted)
         {
