@@ -1,7 +1,6 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
-using PressGame.Services;
 using PressGame.Ui;
 using PressGame.Versus;
 
@@ -17,7 +16,7 @@ public static class GameScene
     {
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
-        BuildManagers();
+        BuildManagers(options);
         WorldScene.Build(options);
     }
 
@@ -34,14 +33,10 @@ public static class GameScene
         commonUI.logoScreen = logo.AddComponent<LogoScreen>();
     }
 
-    static void BuildManagers()
+    static void BuildManagers(LaunchOptions options)
     {
         var managers = new GameObject("Managers");
-        var publish = new GameObject("PublishManager", managers.Transform).AddComponent<PublishManager>();
-        publish.releaseYear = 2026;
-        publish.releaseMonth = 12;
-        publish.releaseDay = 1;
-        publish.releaseHour = 10;
+        ServicesScene.Build(managers.Transform, options);
         new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
         new GameObject("ObjectManager", managers.Transform).AddComponent<ObjectManager>();
         new GameObject("VsModeManager", managers.Transform).AddComponent<VsModeManager>();

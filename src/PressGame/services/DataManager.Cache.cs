@@ -35,14 +35,29 @@ public sealed partial class DataManager
         result.Clear();
         if (!CacheFiles.IsInside(localPath))
             yield break;
-        if (File.Exists(localPath) && TryFile(localPath, () => result.Append(File.ReadAllText(localPath))))
+        if (ReadCachedText(localPath) is string cached)
+        {
+            result.Append(cached);
             yield break;
+        }
         Instance?.StartTask(LoadWebTextRoutine(result, webUrl));
         yield return new WaitUntil(() => result.Length > 0);
         FindAndCreateFolder(localPath);
-        var text = result.ToString();
-        TryFile(localPath, () => File.WriteAllText(localPath, text, utf8WithoutMark));
+        WriteCachedText(localPath, result.ToString());
     }
+
+    /// <summary>The text cached at <paramref name="localPath"/>, or null when there is none (or it cannot be read).</summary>
+    public static string? ReadCachedText(string localPath)
+    {
+        string? text = null;
+        if (CacheFiles.IsInside(localPath) && File.Exists(localPath))
+            TryFile(localPath, () => text = File.ReadAllText(localPath));
+        return text;
+    }
+
+    /// <summary>Caches <paramref name="text"/> at <paramref name="localPath"/> as UTF-8 without a byte-order mark; false when it could not.</summary>
+    public static bool WriteCachedText(string localPath, string text) =>
+        CacheFiles.IsInside(localPath) && TryFile(localPath, () => File.WriteAllText(localPath, text, utf8WithoutMark));
 
     public static void LoadCachedWebVideo(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent) =>
         Instance?.StartTask(LoadCachedWebVideoRoutine(localPath, webUrl, video, finishLoadEvent));

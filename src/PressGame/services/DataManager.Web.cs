@@ -70,14 +70,14 @@ public sealed partial class DataManager
     /// False for an address requests cannot go to. Without a server set (every address then lacks its
     /// host) this is logged once per scene, so the web services stay idle instead of retrying forever.
     /// </summary>
-    static bool CanDownload(string webUrl)
+    public static bool CanDownload(string webUrl)
     {
         if (WebRequest.IsWebAddress(webUrl))
             return true;
         if (!idleLogged)
         {
             idleLogged = true;
-            Log.Warning($"No web server set (--server URL): downloads stay idle, first refused: '{webUrl}'");
+            Log.Info($"No web server set (--server URL): web downloads stay idle (first refused: '{webUrl}').");
         }
         return false;
     }

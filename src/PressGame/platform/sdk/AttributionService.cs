@@ -36,7 +36,7 @@ public sealed class AttributionService
         ConnectCount++;
         if (!validKey)
         {
-            Log.Warning("Attribution: the API key is missing or malformed; not connected.");
+            Log.Info("Attribution: no valid API key set; not connected.");
             return;
         }
         Connected = true;
