@@ -16,6 +16,9 @@ public sealed partial class DataManager : Behaviour
     const string localTextFolder = "Data/";
     const string stagePrefix = "Stage";
 
+    /// <summary>Two-digit years 00 to 29 are 2000 to 2029, 30 to 99 are 1930 to 1999, whatever the runtime's default window.</summary>
+    static readonly DateTimeFormatInfo dateStampFormat = DateStampFormat();
+
     static DataManager? instance;
 
     /// <summary>The one live manager; the wrappers run their frame tasks on it.</summary>
@@ -78,7 +81,14 @@ public sealed partial class DataManager : Behaviour
         var firstLine = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n')[0];
         var field = firstLine.Split('\t')[0];
         var pattern = field.Split('.').Length == 3 ? "yy.MM.dd" : "yy.MM.dd.HH";
-        return DateTime.ParseExact(field, pattern, CultureInfo.InvariantCulture);
+        return DateTime.ParseExact(field, pattern, dateStampFormat);
+    }
+
+    static DateTimeFormatInfo DateStampFormat()
+    {
+        var format = (DateTimeFormatInfo)CultureInfo.InvariantCulture.DateTimeFormat.Clone();
+        format.Calendar = new GregorianCalendar { TwoDigitYearMax = 2029 };
+        return format;
     }
 
     public static Color ConvertColorValueInHalf(Color color) => ReduceColorValueByRatio(color, 0.5f);
