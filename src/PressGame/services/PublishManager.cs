@@ -21,11 +21,20 @@ public sealed class PublishManager : Behaviour
     public int releaseMonth = 12;
     public int releaseDay = 1;
     public int releaseHour;
+    /// <summary>The address of this game's page in the store.</summary>
+    public string androidProductPage = "https://www.example.com/store/squash-belt";
 
     DateTime releaseDate = fallbackRelease;
 
     /// <summary>The release moment, minutes and seconds 0.</summary>
     public static DateTime ReleaseDate => Instance?.releaseDate ?? fallbackRelease;
+
+    /// <summary>Opens the game's store page, without testing for the internet first.</summary>
+    public static void OpenProductPage()
+    {
+        if (Instance != null)
+            Application.OpenURL(Instance.androidProductPage);
+    }
 
     protected override void Awake()
     {
