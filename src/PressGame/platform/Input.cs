@@ -29,7 +29,9 @@ public static class Input
     static bool pointerHeldBefore;
 
     public static Vector2 MousePosition { get; private set; }
-    public static float ScrollDelta { get; private set; }
+    static float scrollDelta;
+
+    public static float ScrollDelta => Captured ? 0f : scrollDelta;
 
     /// <summary>
     /// Set by a full-screen overlay that sits over the game (an ad being shown): while it is set the game
@@ -64,7 +66,7 @@ public static class Input
         pointerHeldBefore = pointerHeld;
         pointerHeld = frame.PointerHeld;
         MousePosition = frame.PointerPosition;
-        ScrollDelta = frame.ScrollDelta;
+        scrollDelta = frame.ScrollDelta;
         heldBefore.Clear();
         heldBefore.UnionWith(held);
         held.Clear();
@@ -81,6 +83,6 @@ public static class Input
         pointerHeld = pointerHeldBefore = false;
         Captured = false;
         MousePosition = Vector2.Zero;
-        ScrollDelta = 0;
+        scrollDelta = 0;
     }
 }

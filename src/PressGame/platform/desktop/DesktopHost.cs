@@ -26,6 +26,7 @@ public sealed class DesktopHost : GameHost
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         layers.Add(new DesktopRenderer());
+        layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
     }
 
     /// <summary>
@@ -102,6 +103,7 @@ public sealed class DesktopHost : GameHost
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
