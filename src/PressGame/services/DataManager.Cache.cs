@@ -59,6 +59,56 @@ public sealed partial class DataManager
     public static bool WriteCachedText(string localPath, string text) =>
         CacheFiles.IsInside(localPath) && TryFile(localPath, () => File.WriteAllText(localPath, text, utf8WithoutMark));
 
+    public static void LoadCachedWebImage(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent) =>
+        Instance?.StartTask(LoadCachedWebImageRoutine(localPath, webUrl, rawImage, finishLoadEvent));
+
+    /// <summary>
+    /// The picture at <paramref name="localPath"/> if it is cached and decodes, else downloaded until a PNG or
+    /// JPEG arrives (no limit on retries) and then cached; shown on <paramref name="rawImage"/>.
+    /// </summary>
+    public static IEnumerator LoadCachedWebImageRoutine(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent)
+    {
+        if (!CacheFiles.IsInside(localPath))
+            yield break;
+        var name = GetFileNameFromUrl(webUrl);
+        var texture = ReadCachedImage(localPath, name);
+        if (texture == null)
+        {
+            if (!CanDownload(webUrl))
+                yield break;
+            var request = WebRequest.Get(webUrl);
+            yield return request.Send();
+            while ((texture = AcceptedImage(request, name)) == null)
+            {
+                if (request.Error != null)
+                    Log.Error(request.Error);
+                request.Dispose();
+                if (!request.IsRetryable)
+                    yield break;
+                request = WebRequest.Get(webUrl);
+                yield return request.Send();
+                yield return new WaitForSeconds(retryPauseSeconds);
+            }
+            var bytes = request.Data;
+            TryFile(localPath, () => File.WriteAllBytes(localPath, bytes));
+        }
+        if (rawImage != null)
+            rawImage.Texture = texture;
+        finishLoadEvent?.Invoke();
+    }
+
+    static Texture2D? ReadCachedImage(string localPath, string name)
+    {
+        byte[]? bytes = null;
+        if (File.Exists(localPath))
+            TryFile(localPath, () => bytes = File.ReadAllBytes(localPath));
+        return bytes != null && CheckPngFile(bytes) ? ImageDecoder.Decode(name, bytes) : null;
+    }
+
+    /// <summary>The downloaded picture when the request succeeded with PNG or JPEG bytes that decode; the cache takes nothing else.</summary>
+    static Texture2D? AcceptedImage(WebRequest request, string name) =>
+        request.Error == null && CheckPngFile(request.Data) ? ImageDecoder.Decode(name, request.Data) : null;
+
     public static void LoadCachedWebVideo(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent) =>
         Instance?.StartTask(LoadCachedWebVideoRoutine(localPath, webUrl, video, finishLoadEvent));
 

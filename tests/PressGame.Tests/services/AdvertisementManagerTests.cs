@@ -200,6 +200,24 @@ public sealed class AdvertisementManagerTests : AdsTest
     }
 
     [Fact]
+    public void Offline_a_request_asks_for_wifi_shows_the_caution_and_runs_nothing()
+    {
+        BuildGame(AdsMode.On);
+        WaitForFill();
+        var caution = OfflineTest.AddInternetCaution();
+        OfflineTest.GoOffline();
+
+        RequestReward();
+        Host.RunFrames(5);
+
+        Assert.True(caution.GameObject.ActiveSelf);
+        Assert.Contains(LogLines, l => l.Text.StartsWith("Wi-Fi switch on requested", StringComparison.Ordinal));
+        Assert.Empty(Calls);
+        Assert.False(Clicked);
+        Assert.DoesNotContain(nameof(AdNetworkAgent.ShowRewardedVideo), Agent.Calls);
+    }
+
+    [Fact]
     public void Without_fill_only_the_close_callback_runs_and_the_flag_is_clear()
     {
         BuildGame(AdsMode.NoFill);

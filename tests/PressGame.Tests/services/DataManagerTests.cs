@@ -166,6 +166,42 @@ public sealed class DataManagerTests : ServicesTest
         Assert.Equal(expected, DataManager.GetEnumFromString<AdType>(text));
     }
 
+    static readonly byte[] onePixelPng = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
+
+    [Fact]
+    public void A_valid_cached_picture_is_shown_at_once_without_a_request()
+    {
+        var path = Path.Combine(CacheFolder, "icon.png");
+        File.WriteAllBytes(path, onePixelPng);
+        var image = new GameObject("Icon").AddComponent<RawImage>();
+        int finished = 0;
+
+        var task = manager.StartTask(DataManager.LoadCachedWebImageRoutine(path, Url("/icon.png"), image, () => finished++));
+
+        Assert.True(task.IsDone);
+        Assert.Equal(1, finished);
+        Assert.Equal((1, 1), (image.Texture!.Width, image.Texture.Height));
+        Assert.Equal(0, server.TotalRequests);
+    }
+
+    [Fact]
+    public void A_broken_cached_picture_is_replaced_by_a_download_that_is_a_picture()
+    {
+        var path = Path.Combine(CacheFolder, "icon.png");
+        File.WriteAllText(path, "not a picture");
+        int calls = 0;
+        server.Respond = _ => ++calls == 1 ? (200, Encoding.UTF8.GetBytes("<html>")) : (200, onePixelPng);
+        var image = new GameObject("Icon").AddComponent<RawImage>();
+
+        var task = manager.StartTask(DataManager.LoadCachedWebImageRoutine(path, Url("/icon.png"), image, null));
+        Assert.True(RunUntilReal(() => task.IsDone));
+
+        Assert.NotNull(image.Texture);
+        Assert.Equal(2, server.RequestsFor("/icon.png"));
+        Assert.Equal(onePixelPng, File.ReadAllBytes(path));
+    }
+
     [Fact]
     public void A_missing_packed_text_is_empty_and_logged()
     {
