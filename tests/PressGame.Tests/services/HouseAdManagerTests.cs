@@ -1,5 +1,7 @@
+using System.Numerics;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup;
 using PressGame.Services;
 using PressGame.Ui;
 
@@ -20,8 +22,6 @@ public sealed class HouseAdManagerTests : ServicesTest
 
     readonly LoopbackServer server = new();
     int endEvents;
-
-    public HouseAdManagerTests(): base(new PreferenceStore()) { }
 
     public override void Dispose()
     {
@@ -147,17 +147,13 @@ public sealed class HouseAdManagerTests : ServicesTest
     {
         Serve("20.01.01");
         Start();
-        var panel = new GameObject("HouseAdPanel");
-        var native = panel.AddComponent<HouseAdNative>();
-        native.ad = new GameObject("Ad", panel.Transform);
-        native.noAd = new GameObject("NoAd", panel.Transform);
-        native.loadingImage = new GameObject("Loading", panel.Transform);
-        native.commingSoonText = new GameObject("ComingSoon", panel.Transform);
-        native.noAd.SetActive(false);
-        panel.SetActive(false);
+        var native = HouseAdPanelLayout.Build(new GameObject("CompletedScreen").Transform, Vector2.Zero);
+        var panel = native.GameObject;
+        Assert.False(panel.ActiveSelf);
 
         Assert.True(RunUntilReal(() => panel.ActiveSelf));
 
-        Assert.Equal([false, true, false, false], new[] { native.ad, native.noAd, native.loadingImage, native.commingSoonText }.Select(o => o.ActiveSelf));
+        Assert.Equal([false, true, false, false], new[] { native.ad!, native.noAd!, native.loadingImage!, native.commingSoonText! }.Select(o => o.ActiveSelf));
+        Assert.Same(panel.Transform.Children[1].GameObject, native.noAd);
     }
 }
