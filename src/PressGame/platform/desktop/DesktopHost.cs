@@ -25,6 +25,7 @@ public sealed class DesktopHost : GameHost
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         layers.Add(new DesktopRenderer());
+        layers.Add(new UiRenderer());
     }
 
     /// <summary>
