@@ -1,6 +1,7 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup.Ui;
 using PressGame.Ui;
 using PressGame.Versus;
 
@@ -18,6 +19,7 @@ public static class GameScene
         BuildApplicationLayer(options);
         BuildManagers(options);
         WorldScene.Build(options);
+        UiScene.Build(options);
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>
@@ -26,11 +28,7 @@ public static class GameScene
         var root = new GameObject("GameManager");
         var manager = root.AddComponent<GameManager>();
         manager.adOff = options.Ads == AdsMode.Off;
-
-        var common = new GameObject("CommonUI", root.Transform);
-        var commonUI = common.AddComponent<CommonUI>();
-        var logo = new GameObject("LogoScreen", common.Transform);
-        commonUI.logoScreen = logo.AddComponent<LogoScreen>();
+        UiScene.BuildApplicationLayer(root.Transform, options);
     }
 
     static void BuildManagers(LaunchOptions options)
@@ -40,5 +38,6 @@ public static class GameScene
         new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
         new GameObject("ObjectManager", managers.Transform).AddComponent<ObjectManager>();
         new GameObject("VsModeManager", managers.Transform).AddComponent<VsModeManager>();
+        new GameObject("DeviceManager", managers.Transform).AddComponent<DeviceManager>();
     }
 }

@@ -62,6 +62,7 @@ public sealed class CautionScreen : BaseScreen
         if (body != null && this.body != null)
             this.body.Value = body;
         noButton?.GameObject.SetActive(setNoButton);
+        PlaceButtons(setNoButton && noButton != null);
         this.okButtonCallback = okButtonCallback;
         this.noButtonCallback = noButtonCallback;
         GameObject.SetActive(true);
@@ -94,4 +95,15 @@ public sealed class CautionScreen : BaseScreen
     }
 
     public void SetAnchoredPositionX(RectTransform rectTrans, float posX) => rectTrans.SetAnchoredPositionX(posX);
+
+    /// <summary>The OK button alone, or the OK and No buttons side by side.</summary>
+    void PlaceButtons(bool withNo)
+    {
+        var okRect = okButton?.GetComponent<RectTransform>();
+        if (okRect != null)
+            SetAnchoredPositionX(okRect, withNo ? okButtonWithNoPosX : okButtonOnlyPosX);
+        var noRect = noButton?.GetComponent<RectTransform>();
+        if (withNo && noRect != null)
+            SetAnchoredPositionX(noRect, noButtonPosX);
+    }
 }

@@ -26,6 +26,7 @@ public sealed class DesktopHost : GameHost
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         layers.Add(new DesktopRenderer());
+        layers.Add(new UiRenderer());
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
     }
 
