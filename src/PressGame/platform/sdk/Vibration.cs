@@ -1,0 +1,25 @@
+namespace PressGame.Platform;
+
+/// <summary>
+/// The vibration plug-in's stand-in: the desktop has no motor, so a request is only recorded (and shows
+/// nowhere), which lets tests see what the game asked for.
+/// </summary>
+public static class Vibration
+{
+    /// <summary>Requests since start.</summary>
+    public static int RequestCount { get; private set; }
+    /// <summary>Milliseconds of the latest request; 0 before the first.</summary>
+    public static long LastMilliseconds { get; private set; }
+
+    public static void Vibrate(long milliseconds)
+    {
+        RequestCount++;
+        LastMilliseconds = milliseconds;
+    }
+
+    internal static void Reset()
+    {
+        RequestCount = 0;
+        LastMilliseconds = 0;
+    }
+}
