@@ -162,7 +162,7 @@ public sealed partial class PressMachine
         ObjectManager.ReservePush(effect, effectSeconds, useRealTime: false);
         PressModelAction?.Invoke(model);
         if (local)
-            Vibration.Vibrate(landingVibrationMilliseconds);
+            DeviceManager.Vibrate(landingVibrationMilliseconds);
     }
 
     IEnumerator PressStickmanPenaltyRoutine()

@@ -62,7 +62,10 @@ public sealed class FrameTask
         while (!IsDone)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (IsDone)
+                return; // the step stopped its own task (for instance by deactivating its object)
+            if (!more)
             {
                 stack.Pop();
                 if (stack.Count == 0)
@@ -73,8 +76,6 @@ public sealed class FrameTask
                 }
                 continue;
             }
-            if (IsDone)
-                return; // the step stopped its own task
             if (top.Current is IEnumerator nested)
             {
                 stack.Push(nested);

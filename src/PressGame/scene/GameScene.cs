@@ -2,6 +2,7 @@ using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.SceneSetup.Models;
+using PressGame.SceneSetup.Ui;
 using PressGame.Services;
 using PressGame.Ui;
 using PressGame.Versus;
@@ -18,11 +19,12 @@ public static class GameScene
     {
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
-        BuildManagers();
+        BuildManagers(options);
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
         else
             WorldScene.Build(options);
+        UiScene.Build(options);
         if (options.ShowFps)
             new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
@@ -33,24 +35,17 @@ public static class GameScene
         var root = new GameObject("GameManager");
         var manager = root.AddComponent<GameManager>();
         manager.adOff = options.Ads == AdsMode.Off;
-
-        var common = new GameObject("CommonUI", root.Transform);
-        var commonUI = common.AddComponent<CommonUI>();
-        var logo = new GameObject("LogoScreen", common.Transform);
-        commonUI.logoScreen = logo.AddComponent<LogoScreen>();
+        UiScene.BuildApplicationLayer(root.Transform, options);
     }
 
-    static void BuildManagers()
+    static void BuildManagers(LaunchOptions options)
     {
         var managers = new GameObject("Managers");
-        var publish = new GameObject("PublishManager", managers.Transform).AddComponent<PublishManager>();
-        publish.releaseYear = 2026;
-        publish.releaseMonth = 12;
-        publish.releaseDay = 1;
-        publish.releaseHour = 10;
+        ServicesScene.Build(managers.Transform, options);
         new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
         new GameObject("ObjectManager", managers.Transform).AddComponent<ObjectManager>();
         new GameObject("VsModeManager", managers.Transform).AddComponent<VsModeManager>();
+        new GameObject("DeviceManager", managers.Transform).AddComponent<DeviceManager>();
         ModelCatalogue.AddTo(managers.Transform);
     }
 }

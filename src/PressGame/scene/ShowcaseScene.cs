@@ -17,7 +17,7 @@ static class ShowcaseScene
     const float fitted = 2.5f;
     const float turnSpeed = 20f; // degrees per second
     const float fieldOfView = 34f;
-    const float pitch = 50f;
+    const float pitch = 58f;
     const float portraitAspect = 9f / 16f;
 
     /// <summary>Turns its object about the vertical axis.</summary>
@@ -36,7 +36,8 @@ static class ShowcaseScene
         float width = (columns - 1) * cell;
         float depth = (rows - 1) * cell;
         // Far enough back that the grid's width fills the portrait view.
-        float distance = (width * 0.5f + cell * 0.5f) / (MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad) * portraitAspect);
+        float halfView = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float distance = MathF.Max((width * 0.5f + cell * 0.5f) / (halfView * portraitAspect), (depth * 0.5f + cell) / halfView * 1.15f);
         var look = MathUtil.Euler(pitch, 0f, 0f);
         var position = -Vector3.Transform(Vector3.UnitZ, look) * distance + new Vector3(0f, 0.8f, 0f);
         StageBackdrop.Build(root.Transform, position, new Vector3(pitch, 0f, 0f), fieldOfView).Init(false, false);

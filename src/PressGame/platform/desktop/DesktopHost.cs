@@ -12,6 +12,7 @@ public sealed class DesktopHost : GameHost
     readonly KeyCode[] heldKeys = new KeyCode[4];
     readonly List<IDrawLayer> layers = new();
     bool windowOpen;
+    bool focused = true;
 
     public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store)
     {
@@ -27,7 +28,9 @@ public sealed class DesktopHost : GameHost
         var drawer = new MeshDrawer();
         layers.Add(new DesktopRenderer(drawer));
         layers.Add(new ParticleLayer());
+        layers.Add(new UiRenderer());
         layers.Add(new ImmediateGuiLayer());
+        layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
         Pictures.Renderer = new DesktopPictureRenderer(drawer);
     }
 
@@ -39,13 +42,18 @@ public sealed class DesktopHost : GameHost
     {
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
+            ReportFocus();
             RunFrame(Raylib.GetFrameTime(), ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
                 layer.Draw(Scene);
             if (last && screenshotPath != null)
+            {
+                // 2D drawing is batched until the frame ends; flush it so the picture holds it.
+                Rlgl.DrawRenderBatchActive();
                 SaveScreenshot(screenshotPath);
+            }
             Raylib.EndDrawing();
             ApplyScreenRequests();
             if (last)
@@ -73,9 +81,18 @@ public sealed class DesktopHost : GameHost
         };
     }
 
+    /// <summary>A window that loses the focus is an application going into the background.</summary>
+    void ReportFocus()
+    {
+        if (Raylib.IsWindowFocused() == focused)
+            return;
+        focused = !focused;
+        Application.SetPaused(!focused);
+    }
+
     void ApplyScreenRequests()
     {
-        if (Input.GetKeyDown(KeyCode.F11))
+        if (Input.RawKeyDown(KeyCode.F11)) // the window's own key, even while an overlay holds the input
             ToggleFullScreen();
         if (Screen.RequestedFullScreen is bool wanted)
         {
@@ -95,6 +112,7 @@ public sealed class DesktopHost : GameHost
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

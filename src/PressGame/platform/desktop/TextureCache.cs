@@ -20,7 +20,7 @@ sealed class TextureCache : IDisposable
         {
             entry = new Entry { Bytes = new byte[texture.Width * texture.Height * 4] };
             Fill(texture, entry.Bytes);
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Width = texture.Width,
                 Height = texture.Height,

@@ -11,6 +11,7 @@ sealed class MeshCombineBuilder
     readonly List<Vector2> uv = new();
     readonly List<List<int>> submeshes = new();
     readonly Dictionary<int, int> remap = new();
+    readonly List<int> used = new();
 
     public void Add(CombineInstance entry, Matrix4x4 matrix, bool newSubmesh)
     {
@@ -22,13 +23,11 @@ sealed class MeshCombineBuilder
             return;
         var normalMatrix = NormalMatrix(matrix);
         bool flip = matrix.GetDeterminant() < 0f;
-        remap.Clear();
         var tris = mesh.GetTriangles(entry.SubMeshIndex);
+        MapUsedVertices(mesh, tris, matrix, normalMatrix);
         for (int t = 0; t + 2 < tris.Length; t += 3)
         {
-            int a = Map(mesh, tris[t], matrix, normalMatrix);
-            int b = Map(mesh, tris[t + 1], matrix, normalMatrix);
-            int c = Map(mesh, tris[t + 2], matrix, normalMatrix);
+            int a = remap[tris[t]], b = remap[tris[t + 1]], c = remap[tris[t + 2]];
             // A mirroring matrix turns the faces inside out; swapping two corners keeps them facing out.
             if (flip)
                 (b, c) = (c, b);
@@ -38,19 +37,25 @@ sealed class MeshCombineBuilder
         }
     }
 
-    int Map(Mesh mesh, int index, Matrix4x4 matrix, Matrix4x4 normalMatrix)
+    /// <summary>Copies the vertices the triangles use, in the source mesh's vertex order.</summary>
+    void MapUsedVertices(Mesh mesh, int[] tris, Matrix4x4 matrix, Matrix4x4 normalMatrix)
     {
-        if (remap.TryGetValue(index, out int mapped))
-            return mapped;
-        mapped = vertices.Count;
-        remap[index] = mapped;
-        vertices.Add(Vector3.Transform(mesh.Vertices[index], matrix));
-        var n = index < mesh.Normals.Length ? mesh.Normals[index] : Vector3.UnitY;
-        var moved = Vector3.TransformNormal(n, normalMatrix);
-        normals.Add(moved == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(moved));
-        colors.Add(index < mesh.Colors.Length ? mesh.Colors[index] : Color.White);
-        uv.Add(index < mesh.UV.Length ? mesh.UV[index] : Vector2.Zero);
-        return mapped;
+        remap.Clear();
+        used.Clear();
+        foreach (int index in tris)
+            if (remap.TryAdd(index, 0))
+                used.Add(index);
+        used.Sort();
+        foreach (int index in used)
+        {
+            remap[index] = vertices.Count;
+            vertices.Add(Vector3.Transform(mesh.Vertices[index], matrix));
+            var n = index < mesh.Normals.Length ? mesh.Normals[index] : Vector3.UnitY;
+            var moved = Vector3.TransformNormal(n, normalMatrix);
+            normals.Add(moved == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(moved));
+            colors.Add(index < mesh.Colors.Length ? mesh.Colors[index] : Color.White);
+            uv.Add(index < mesh.UV.Length ? mesh.UV[index] : Vector2.Zero);
+        }
     }
 
     static Matrix4x4 NormalMatrix(Matrix4x4 matrix)

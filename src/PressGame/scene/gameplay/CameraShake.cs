@@ -27,7 +27,7 @@ sealed class CameraShake : Behaviour
     protected override void OnEnable() => Vibration.VibrateAction += Shake;
     protected override void OnDisable() => Vibration.VibrateAction -= Shake;
 
-    void Shake(int milliseconds)
+    void Shake(long milliseconds)
     {
         float share = Math.Clamp(milliseconds / referenceMilliseconds, 0.5f, 3f);
         amplitude = Strength * MathF.Min(share, 1.5f);

@@ -61,7 +61,7 @@ static class FurnitureModels
             m.Add(Block(1.3f, 0.06f, 0.76f, 0.02f), wood, V(0f, 0.05f + s * 0.55f, 0f));
         for (int s = 0; s < 3; s++)
             for (int b = 0; b < 5; b++)
-                m.Add(Block(0.2f, 0.36f + 0.05f * ((b + s) % 3), 0.55f, 0.02f), b % 2 == 0 ? books : trim,
+                m.Add(Block(0.2f, 0.36f + 0.05f * ((b + s) % 3), 0.55f, 0f), b % 2 == 0 ? books : trim,
                     V(-0.48f + b * 0.24f, 0.27f + s * 0.55f + 0.025f * ((b + s) % 3), -0.05f), V(0f, 0f, b == 4 ? -12f : 0f));
         return m.Build();
     }

@@ -11,7 +11,7 @@ namespace PressGame.SceneSetup.Models;
 public static partial class MeshKit
 {
     /// <summary>Target spacing of vertices, in world units.</summary>
-    public const float Step = 0.2f;
+    public const float Step = 0.3f;
 
     static readonly Dictionary<string, Mesh> shapes = new();
 
@@ -39,6 +39,9 @@ public static partial class MeshKit
 
     static Mesh MakeRoundedBox(Vector3 size, float radius)
     {
+        // A hairline rounding would not show; it stays square and saves the extra rows.
+        if (radius < 0.015f)
+            radius = 0f;
         var half = size * 0.5f;
         var inner = half - new Vector3(radius);
         float[] xs = Coordinates(half.X, radius), ys = Coordinates(half.Y, radius), zs = Coordinates(half.Z, radius);
@@ -69,7 +72,8 @@ public static partial class MeshKit
     static float[] Coordinates(float half, float radius)
     {
         var list = new List<float>();
-        const int arcSteps = 3;
+        // Small roundings need few samples.
+        int arcSteps = radius >= 0.15f ? 2 : 1;
         float flat = half - radius;
         if (radius > 0f)
             for (int k = 0; k < arcSteps; k++)

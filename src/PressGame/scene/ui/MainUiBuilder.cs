@@ -1,0 +1,42 @@
+using PressGame.Platform;
+using PressGame.Screens;
+using PressGame.Ui;
+using PressGame.Versus;
+
+namespace PressGame.SceneSetup.Ui;
+
+/// <summary>
+/// The game scene's UI root with the templates of its twelve screens. Each template is a named
+/// full-screen panel; the screens' own content is laid out by their builders.
+/// </summary>
+public static class MainUiBuilder
+{
+    public static MainUI Build()
+    {
+        var obj = new GameObject("MainUI");
+        obj.AddComponent<RectTransform>();
+        obj.AddComponent<CanvasScaler>();
+        obj.AddComponent<Canvas>();
+        var main = obj.AddComponent<MainUI>();
+        main.titleScreenTemplate = Panel<TitleScreen>("TitleScreen");
+        main.settingsScreenTemplate = Panel<SettingsScreen>("SettingsScreen");
+        main.collectionPopupTemplate = Panel<CollectionPopup>("CollectionPopup");
+        main.playScreenTemplate = Panel<PlayScreen>("PlayScreen");
+        main.pvpScreenTemplate = Panel<PvpScreen>("PvpScreen");
+        main.finishScreenTemplate = Panel<FinishScreen>("FinishScreen");
+        main.completedScreenTemplate = Panel<CompletedScreen>("CompletedScreen");
+        main.newDayScreenTemplate = Panel<BonusScreen>("NewDayScreen");
+        main.bonusScreenTemplate = Panel<BonusScreen>("BonusScreen");
+        main.vipScreenTemplate = Panel<VIPScreen>("VIPScreen");
+        main.roomUpgradeScreenTemplate = Panel<RoomUpgradeScreen>("RoomUpgradeScreen");
+        main.manyGoldEffectTemplate = Panel<ManyGoldEffect>("ManyGoldEffect");
+        return main;
+    }
+
+    static Template Panel<T>(string name) where T : Component, new() => new(name, parent =>
+    {
+        var rect = UiKit.Stretched(name, parent);
+        rect.GameObject.AddComponent<T>();
+        return rect.GameObject;
+    });
+}

@@ -1,0 +1,9 @@
+using PressGame.Platform;
+
+namespace PressGame.Screens;
+
+/// <summary>A card before a bonus stage or a new day.</summary>
+public sealed class BonusScreen : Behaviour
+{
+    public void Show() => GameObject.SetActive(true);
+}

@@ -1,0 +1,8 @@
+using PressGame.Platform;
+
+namespace PressGame.Screens;
+
+/// <summary>The finish-run hint; the back key is ignored while it shows.</summary>
+public sealed class FinishScreen : Behaviour
+{
+}

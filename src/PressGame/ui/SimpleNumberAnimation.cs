@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Text;
+using PressGame.Platform;
+
+namespace PressGame.Ui;
+
+/// <summary>
+/// Shows a number in the text on its object, with an optional prefix and postfix, and counts it to a
+/// new value over <see cref="animTime"/> seconds; the shown values are truncated toward zero and the
+/// target shows exactly at the end.
+/// </summary>
+public sealed class SimpleNumberAnimation : Behaviour
+{
+    // Designer-set
+    /// <summary>Counts in real seconds; the delay is always scaled.</summary>
+    public bool useRealTime;
+    /// <summary>Seconds the count takes.</summary>
+    public float animTime = 0.2f;
+    /// <summary>Seconds of scaled time before the count begins.</summary>
+    public float delayTime;
+
+    readonly StringBuilder builder = new();
+    Text? text;
+    string? prefix;
+    string? postfix;
+    int number;
+    FrameTask? animateRoutine;
+
+    public int Number => number;
+
+    protected override void Awake() => text = GetComponent<Text>();
+
+    public void Init(int number, string? prefix, string? postfix)
+    {
+        StopAllTasks();
+        this.number = number;
+        this.prefix = prefix;
+        this.postfix = postfix;
+        UpdateText();
+    }
+
+    public void UpdateText()
+    {
+        builder.Clear();
+        if (prefix != null)
+            builder.Append(prefix);
+        builder.Append(number);
+        if (postfix != null)
+            builder.Append(postfix);
+        if (text != null)
+            text.Value = builder.ToString();
+    }
+
+    public void SetBestFit(bool value)
+    {
+        if (text != null)
+            text.BestFit = value;
+    }
+
+    public void StartAnimation(int toNumber) => this.RestartTask(ref animateRoutine, CountRoutine(toNumber));
+
+    IEnumerator CountRoutine(int toNumber)
+    {
+        int from = number;
+        if (delayTime != 0f)
+            yield return new WaitForSeconds(delayTime);
+        for (float t = 0f; t < animTime; t += useRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime)
+        {
+            number = (int)(from + (toNumber - from) * (t / animTime));
+            UpdateText();
+            yield return null;
+        }
+        number = toNumber;
+        UpdateText();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace PressGame.Tests;
+
+/// <summary>
+/// Runs the real game executable as a child process (Raylib allows one window per process and only on
+/// its own thread). Window runs go through xvfb-run when no display is set.
+/// </summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    static string GameDll => Path.Combine(AppContext.BaseDirectory, "PressGame.dll");
+
+    static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? WindowUnavailableReason()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return null;
+        return FindOnPath("xvfb-run") == null ? "no display and no xvfb-run on this machine" : null;
+    }
+
+    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        bool throughXvfb = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (throughXvfb)
+        {
+            info.FileName = FindOnPath("xvfb-run")!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2048x24", DotnetHost })
+                info.ArgumentList.Add(a);
+        }
+        else
+        {
+            info.FileName = DotnetHost;
+        }
+        info.ArgumentList.Add(GameDll);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeout}.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,73 @@
+using PressGame.Platform;
+
+namespace PressGame.Tests;
+
+/// <summary>The executable as players and tools start it.</summary>
+public sealed class LaunchTests : IDisposable
+{
+    readonly string profile = Directory.CreateTempSubdirectory("launch-").FullName;
+
+    public void Dispose() => Directory.Delete(profile, recursive: true);
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("--frames", "--frames needs a whole number")]
+    [InlineData("--frames 0", "of at least 1")]
+    [InlineData("--window 12by34", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--ads maybe", "--ads takes on, off, nofill or fail")]
+    [InlineData("--server ftp://host", "--server needs an http or https address")]
+    [InlineData("--headless --screenshot x.png", "--screenshot needs the window")]
+    public void Bad_options_get_a_clear_message_and_a_nonzero_exit(string args, string message)
+    {
+        var result = GameProcess.Run(args.Split(' '), window: false, TimeSpan.FromSeconds(60));
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(message, result.Errors);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    [Fact]
+    public void Options_parse_into_their_settings()
+    {
+        var o = LaunchOptions.Parse(["--seed", "-5", "--window", "800x600", "--ads", "nofill", "--server", "http://127.0.0.1:8000/", "--fps"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(-5, o.Seed);
+        Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(AdsMode.NoFill, o.Ads);
+        Assert.Equal("http://127.0.0.1:8000", o.Server);
+        Assert.True(o.ShowFps);
+    }
+
+    [Fact]
+    public void A_first_headless_run_writes_the_first_run_keys_and_reset_clears_progress()
+    {
+        var first = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", profile], window: false, TimeSpan.FromSeconds(120));
+        Assert.Equal(0, first.ExitCode);
+        var prefsPath = Path.Combine(profile, "prefs.json");
+        var store = new PreferenceStore(prefsPath);
+        Assert.Equal(1, store.GetInt("Press0"));
+        Assert.Equal(1, store.GetInt("Scrap0"));
+
+        store.SetInt("Gold", 500);
+        store.Flush();
+        var reset = GameProcess.Run(["--headless", "--frames", "1", "--reset", "--data-dir", profile], window: false, TimeSpan.FromSeconds(120));
+        Assert.Equal(0, reset.ExitCode);
+        Assert.Equal(0, new PreferenceStore(prefsPath).GetInt("Gold", 0));
+    }
+
+    [SkippableFact]
+    public void The_window_draws_a_frame_that_is_not_one_flat_colour()
+    {
+        var reason = GameProcess.WindowUnavailableReason();
+        Skip.If(reason != null, $"Window test skipped: {reason}.");
+        var shot = Path.Combine(profile, "frame.png");
+
+        var result = GameProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", profile], window: true, TimeSpan.FromSeconds(120));
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var image = Png.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(Png.DistinctColours(image) > 1, "the frame is one flat colour");
+        Assert.True(File.Exists(Path.Combine(profile, "prefs.json")));
+    }
+}
