@@ -19,8 +19,9 @@ public static class GameplayScene
         var machineObject = RigParts.Empty(ingameObject.Transform, "CombinedMachine", System.Numerics.Vector3.Zero);
         var belt = BeltRig.Build(machineObject.Transform);
         var press = PressRig.Build(machineObject.Transform);
-        // Seen from the camera upstream, the numbers run along world −x and their tops point upstream (+z).
-        belt.Finish = FinishLaneRig.Build(belt.Transform, -System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitZ);
+        // Seen from the camera upstream (looking towards −z, with +x on its left), the numbers run along
+        // world −x and their tops point away from it, downstream.
+        belt.Finish = FinishLaneRig.Build(belt.Transform, -System.Numerics.Vector3.UnitX, -System.Numerics.Vector3.UnitZ);
         belt.PressMachine = press;
         press.ConveyorBelt = belt;
         press.pressEffect = EffectTemplates.Crush;
