@@ -14,22 +14,8 @@ public static class GameplayScene
 
     public static Ingame Build(Transform world, Camera camera)
     {
-        Physics.FloorHeight = physicsFloor;
         var ingameObject = RigParts.Empty(world, "Ingame", System.Numerics.Vector3.Zero);
-        var machineObject = RigParts.Empty(ingameObject.Transform, "CombinedMachine", System.Numerics.Vector3.Zero);
-        var belt = BeltRig.Build(machineObject.Transform);
-        var press = PressRig.Build(machineObject.Transform);
-        // Seen from the camera upstream (looking towards −z, with +x on its left), the numbers run along
-        // world −x and their tops point away from it, downstream.
-        belt.Finish = FinishLaneRig.Build(belt.Transform, -System.Numerics.Vector3.UnitX, -System.Numerics.Vector3.UnitZ);
-        belt.PressMachine = press;
-        press.ConveyorBelt = belt;
-        press.pressEffect = EffectTemplates.Crush;
-        press.goldEffect = EffectTemplates.GoldCrush;
-
-        var machine = machineObject.AddComponent<CombinedMachine>();
-        machine.PressMachine = press;
-        machine.ConveryorBelt = belt;
+        var machine = BuildMachine(ingameObject.Transform);
 
         var ingame = ingameObject.AddComponent<Ingame>();
         ingame.CombinedMachine = machine;
@@ -44,5 +30,25 @@ public static class GameplayScene
         flow.Ingame = ingame;
         flow.OrthoView = orthoView;
         return ingame;
+    }
+
+    /// <summary>The press over the belt, with the finish lane, wired as one machine under <paramref name="parent"/>.</summary>
+    internal static CombinedMachine BuildMachine(Transform parent)
+    {
+        Physics.FloorHeight = physicsFloor;
+        var machineObject = RigParts.Empty(parent, "CombinedMachine", System.Numerics.Vector3.Zero);
+        var belt = BeltRig.Build(machineObject.Transform);
+        var press = PressRig.Build(machineObject.Transform);
+        // Seen from the camera upstream (looking towards −z, with +x on its left), the numbers run along
+        // world −x and their tops point away from it, downstream.
+        belt.Finish = FinishLaneRig.Build(belt.Transform, -System.Numerics.Vector3.UnitX, -System.Numerics.Vector3.UnitZ);
+        belt.PressMachine = press;
+        press.ConveyorBelt = belt;
+        press.pressEffect = EffectTemplates.Crush;
+        press.goldEffect = EffectTemplates.GoldCrush;
+        var machine = machineObject.AddComponent<CombinedMachine>();
+        machine.PressMachine = press;
+        machine.ConveryorBelt = belt;
+        return machine;
     }
 }
