@@ -64,6 +64,14 @@ public abstract class RigTest : HeadlessTest
         return holder;
     }
 
+    /// <summary>A holder added at the back of the belt's list, standing at world z <paramref name="z"/>.</summary>
+    protected PressedModel PlaceOnBelt(Template template, float z, bool stickman = false)
+    {
+        var holder = Holder(template, new Vector3(0f, 0f, z), stickman ? ModelType.Stickman : ModelType.Ban, useMesh: !stickman);
+        Belt.MovingItemList.AddLast(new ConveyorBeltItem { Model = holder.Transform, IntervalToNext = 0.5f });
+        return holder;
+    }
+
     protected IEnumerable<PressedModel> ModelsOnBelt()
     {
         foreach (var item in Belt.MovingItemList)
