@@ -16,6 +16,10 @@ public sealed partial class PressMachine
     /// <summary>How far above the head's lowest point a landing presses to.</summary>
     const float pressHeightMargin = 0.01f;
 
+    WaitForSeconds? backtrackWait;
+    WaitForSeconds? pressWait;
+    WaitForSeconds? penaltyWait;
+
     /// <summary>Starts one stroke; with <paramref name="loop"/> it repeats for as long as the press runs.</summary>
     public void StartPress(bool loop) => StartTask(PressRoutine(loop));
 
@@ -26,53 +30,38 @@ public sealed partial class PressMachine
         {
             Pressing = true;
             Backtracking = false;
-            yield return DescendRoutine();
-            yield return RiseRoutine();
+            for (float t = 0f; t <= pressTime; t += Time.DeltaTime * curHoldAcceleration)
+            {
+                float progress = Math.Clamp(pressCurve?.Evaluate(t / pressTime) ?? t / pressTime, 0f, 1f);
+                SetMoveHeight(MathUtil.LerpUnclamped(StrokeTop, StrokeBottom, progress));
+                yield return null;
+            }
+            Press();
+            Pressing = false;
+            Backtracking = true;
+            SetMoveHeight(StrokeBottom);
+            yield return Wait(ref backtrackWait, backtrackDelay);
+            SetMoveHeight(StrokeBottom);
+            yield return null;
+            for (float t = 0f; t <= backtrackTime; t += Time.DeltaTime * curHoldAcceleration)
+            {
+                SetMoveHeight(MathUtil.Lerp(StrokeBottom, StrokeTop, t / backtrackTime));
+                yield return null;
+            }
+            Backtracking = false;
+            SetMoveHeight(StrokeTop);
+            yield return Wait(ref pressWait, pressDelay);
         }
         while (loop);
         EndStroke();
     }
 
-    IEnumerator DescendRoutine()
+    /// <summary>A wait of <paramref name="seconds"/>, reusing the cached one while the duration is unchanged.</summary>
+    static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds)
     {
-        float t = 0f;
-        while (true)
-        {
-            float progress = Math.Clamp(pressCurve?.Evaluate(t / pressTime) ?? t / pressTime, 0f, 1f);
-            float height = MathUtil.LerpUnclamped(StrokeTop, StrokeBottom, progress);
-            if (t > pressTime)
-            {
-                Press();
-                Pressing = false;
-                Backtracking = true;
-                SetMoveHeight(StrokeBottom);
-                yield return new WaitForSeconds(backtrackDelay);
-                SetMoveHeight(StrokeBottom);
-                yield return null;
-                yield break;
-            }
-            SetMoveHeight(height);
-            yield return null;
-            t += Time.DeltaTime * curHoldAcceleration;
-        }
-    }
-
-    IEnumerator RiseRoutine()
-    {
-        float t = 0f;
-        while (true)
-        {
-            if (t > backtrackTime)
-            {
-                Backtracking = false;
-                SetMoveHeight(StrokeTop);
-                yield return new WaitForSeconds(pressDelay);
-                yield break;
-            }
-            SetMoveHeight(MathUtil.Lerp(StrokeBottom, StrokeTop, t / backtrackTime));
-            yield return null;
-            t += Time.DeltaTime * curHoldAcceleration;
-        }
+        if (cache == null || cache.Seconds != seconds)
+            cache = new WaitForSeconds(seconds);
+        return cache;
     }
 
     void EndStroke()
@@ -168,7 +157,7 @@ public sealed partial class PressMachine
     IEnumerator PressStickmanPenaltyRoutine()
     {
         pressLockdown = true;
-        yield return new WaitForSeconds(stickmanPenaltySeconds);
+        yield return Wait(ref penaltyWait, stickmanPenaltySeconds);
         pressLockdown = false;
     }
 }
