@@ -19,7 +19,8 @@ public sealed partial class PressMachine
         if (diff < aimRange)
             return;
         goalNumIndex = ConveyorBelt.GetGoalNumberIndex();
-        if (goalNumIndex < 0)
+        // Past the last cube there is nothing to aim at; the belt lands on the last one by itself.
+        if (goalNumIndex < 0 || goalNumIndex > ConveyorBelt.Finish.LastNumIndex)
             return;
         isMoving = true;
         float desiredFinishPosZ = trans.Position.Z - Finish.BlockInterval * goalNumIndex

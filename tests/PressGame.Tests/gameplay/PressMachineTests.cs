@@ -150,6 +150,19 @@ public sealed class PressMachineTests : RigTest
         Assert.Equal(Finish.Numbers[1], Finish.PressedNum);
     }
 
+    [Fact]
+    public void A_hold_after_the_last_cube_has_passed_aims_at_nothing()
+    {
+        Finish.GameObject.SetActive(true);
+        Belt.Goal = true;
+        MoveLaneToDiff(39.6f); // rounds to cube 40, one past the last
+        Press.PlayGame(true);
+        Hold(0.2f);
+        Host.RunSeconds(0.5f);
+        Assert.False(Press.IsMoving);
+        Assert.Equal(0, landings);
+    }
+
     void MoveLaneToDiff(float cubes)
     {
         float target = Press.FrontImpactPosZ - cubes * Finish.BlockInterval;

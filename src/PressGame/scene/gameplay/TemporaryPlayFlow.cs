@@ -10,7 +10,7 @@ namespace PressGame.SceneSetup.Gameplay;
 /// brings the finish lane, a stickman is forgiven after a pause, and the landing on a number ends in
 /// the blast and the next stage.
 /// </summary>
-sealed class TemporaryPlayFlow : Behaviour
+sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
 {
     enum Phase { Title, Playing, Clearing }
 
@@ -26,8 +26,11 @@ sealed class TemporaryPlayFlow : Behaviour
     public float BlastTime = 4.5f;
 
     readonly Dictionary<int, float> modelProgress = new();
+    readonly GuiStyle hintStyle = new() { FontSize = 30, TextColor = Color.FromHex("#2E3440"), Alignment = GuiAnchor.UpperCenter };
     Phase phase;
     int rowLength;
+    int shownPercent = -1;
+    string progressText = "";
 
     public float ProgressRate { get; private set; }
     public int LastClearGold { get; private set; }
@@ -50,6 +53,27 @@ sealed class TemporaryPlayFlow : Behaviour
     }
 
     protected override void Start() => BeginStage();
+    protected override void OnEnable() => ImmediateGui.Register(this);
+    protected override void OnDisable() => ImmediateGui.Unregister(this);
+
+    /// <summary>A line of text at the top: the tap hint before play, the stage's progress during it.</summary>
+    public void OnGUI()
+    {
+        var rect = new GuiRect(0f, Screen.Height * 0.06f, Screen.Width, 40f);
+        if (phase == Phase.Title)
+        {
+            ImmediateGui.DrawLabel(rect, "Tap and hold to press", hintStyle);
+            return;
+        }
+        int percent = (int)MathF.Round(ProgressRate * 100f);
+        if (percent != shownPercent)
+        {
+            shownPercent = percent;
+            progressText = $"Stage {PrefsManager.StageNum}   {percent}%";
+        }
+        if (phase == Phase.Playing)
+            ImmediateGui.DrawLabel(rect, progressText, hintStyle);
+    }
 
     void BeginStage()
     {
