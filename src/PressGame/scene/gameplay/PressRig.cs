@@ -5,10 +5,11 @@ using PressGame.SceneSetup.Models;
 
 namespace PressGame.SceneSetup.Gameplay;
 
-/// <summary>The press over the belt's press point: a yellow portal frame, the hydraulic cylinder and the head anchor.</summary>
+/// <summary>The press over the belt's press point: a yellow C-frame, the hydraulic cylinder and the head anchor.</summary>
 static class PressRig
 {
-    const float pillarX = 1.75f;
+    /// <summary>The column stands on the far side of the belt from the camera (which is on −x).</summary>
+    const float columnX = 2.3f;
     const float frameHeight = 5.6f;
     const float housingBottom = 4.1f;
 
@@ -33,19 +34,22 @@ static class PressRig
         return press;
     }
 
+    /// <summary>
+    /// A C-frame: one column on the far side of the belt (+x, away from the camera) and an arm over it
+    /// carrying the cylinder, so that nothing stands between the camera and the landings.
+    /// </summary>
     static void BuildFrame(Transform root)
     {
-        foreach (float side in new[] { -1f, 1f })
-        {
-            float x = side * pillarX;
-            RigParts.Box(root, "Pillar", new Vector3(0.42f, frameHeight, 0.62f), RigPalette.Frame, new Vector3(x, frameHeight * 0.5f - 0.6f, 0f));
-            RigParts.Box(root, "Foot", new Vector3(0.8f, 0.25f, 1.3f), RigPalette.FrameDark, new Vector3(x, -0.55f, 0f));
-            RigParts.Box(root, "Stripe", new Vector3(0.44f, 0.22f, 0.64f), RigPalette.Warning, new Vector3(x, 0.9f, 0f));
-            RigParts.Box(root, "Stripe", new Vector3(0.44f, 0.22f, 0.64f), RigPalette.FrameDark, new Vector3(x, 1.25f, 0f));
-        }
-        RigParts.Box(root, "Beam", new Vector3(pillarX * 2f + 0.7f, 0.7f, 0.9f), RigPalette.Frame, new Vector3(0f, frameHeight - 0.6f, 0f));
-        RigParts.Box(root, "BeamCap", new Vector3(pillarX * 2f + 0.8f, 0.12f, 1.0f), RigPalette.FrameDark, new Vector3(0f, frameHeight - 0.2f, 0f));
-        float housingLength = frameHeight - 0.6f - housingBottom;
+        const float armHeight = frameHeight - 0.6f;
+        RigParts.Box(root, "Column", new Vector3(0.7f, frameHeight, 0.9f), RigPalette.Frame, new Vector3(columnX, frameHeight * 0.5f - 0.6f, 0f));
+        RigParts.Box(root, "Foot", new Vector3(1.3f, 0.28f, 1.8f), RigPalette.FrameDark, new Vector3(columnX, -0.55f, 0f));
+        RigParts.Box(root, "Stripe", new Vector3(0.72f, 0.24f, 0.92f), RigPalette.Warning, new Vector3(columnX, 0.9f, 0f));
+        RigParts.Box(root, "Stripe", new Vector3(0.72f, 0.24f, 0.92f), RigPalette.FrameDark, new Vector3(columnX, 1.3f, 0f));
+        float armLength = columnX + 0.7f;
+        float armCentre = columnX - armLength * 0.5f + 0.2f;
+        RigParts.Box(root, "Arm", new Vector3(armLength, 0.8f, 0.95f), RigPalette.Frame, new Vector3(armCentre, armHeight, 0f));
+        RigParts.Box(root, "ArmCap", new Vector3(armLength + 0.1f, 0.12f, 1.05f), RigPalette.FrameDark, new Vector3(armCentre, armHeight + 0.44f, 0f));
+        float housingLength = armHeight - 0.4f - housingBottom;
         RigParts.Mesh(root, "Housing", MeshKit.Cylinder(0.42f, housingLength, 20), RigPalette.Steel,
             new Vector3(0f, housingBottom + housingLength * 0.5f, 0f));
         RigParts.Mesh(root, "HousingRing", MeshKit.Cylinder(0.5f, 0.14f, 20), RigPalette.FrameDark, new Vector3(0f, housingBottom + 0.07f, 0f));

@@ -4,14 +4,15 @@ using PressGame.Platform;
 namespace PressGame.SceneSetup.Gameplay;
 
 /// <summary>
-/// Frames the rig for a portrait window: the camera stands upstream and above the belt, looking down
-/// it towards the press, so the coming models fill the lower half, the press and its landings sit in
-/// the middle, the finish cubes rise into view as they come in, and flattened models ride away under the frame.
+/// Frames the rig for a portrait window: the camera stands upstream, above and to the open side of the
+/// press, looking down the belt across it, so the coming models fill the lower half, the landings sit
+/// in the middle with nothing in front of them, the finish cubes rise into view as they come in, and
+/// flattened models ride away towards the top.
 /// </summary>
 static class RigCamera
 {
-    static readonly Vector3 position = new(3.4f, 8.2f, 9.4f);
-    static readonly Vector3 lookAt = new(-0.2f, 0.7f, -1.4f);
+    static readonly Vector3 position = new(-6.4f, 11.5f, 7.2f);
+    static readonly Vector3 lookAt = new(0.6f, 0f, -0.8f);
     const float fieldOfView = 50f;
 
     public static void Frame(Camera camera)
