@@ -23,7 +23,7 @@ static class WorldScene
         var root = new GameObject("MainWorld");
         // The rig's camera looks down the belt towards −z, so the sun shines that way too, from over its left shoulder.
         var background = StageBackdrop.Build(root.Transform, cameraPosition, cameraAngles, fieldOfView, sunYaw: 155f);
-        GameplayScene.Build(root.Transform, background.GameObject.GetComponent<Camera>()!);
+        GameplayScene.Build(root.Transform, background);
         return new World(root.Transform, background);
     }
 }

@@ -45,6 +45,34 @@ static class BeltRig
         return belt;
     }
 
+    /// <summary>A large floor of soft two-tone tiles, in vertex colours: it gives the eye depth without drawing much.</summary>
+    static Mesh FloorTiles()
+    {
+        const int across = 16, along = 24;
+        const float tile = 3f;
+        var light = Color.FromHex("#BFE8DC");
+        var dark = Color.FromHex("#A9DDCF");
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        var triangles = new List<int>();
+        for (int i = 0; i < across; i++)
+        {
+            for (int j = 0; j < along; j++)
+            {
+                float x0 = (i - across / 2) * tile, z0 = (j - along / 2) * tile;
+                int start = vertices.Count;
+                vertices.AddRange([new(x0, 0f, z0), new(x0 + tile, 0f, z0), new(x0 + tile, 0f, z0 + tile), new(x0, 0f, z0 + tile)]);
+                var c = (i + j) % 2 == 0 ? light : dark;
+                colors.AddRange([c, c, c, c]);
+                triangles.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
+            }
+        }
+        var mesh = new Mesh { Name = "FloorTiles", Vertices = vertices.ToArray(), Colors = colors.ToArray() };
+        mesh.Normals = Enumerable.Repeat(Vector3.UnitY, vertices.Count).ToArray();
+        mesh.SetTriangles(triangles.ToArray(), 0);
+        return mesh;
+    }
+
     static void BuildBed(Transform root)
     {
         float length = bedEndZ - bedStartZ;
@@ -57,6 +85,6 @@ static class BeltRig
             for (float z = bedStartZ + 1f; z < bedEndZ; z += 4f)
                 RigParts.Box(root, "Leg", new Vector3(0.22f, 0.5f, 0.22f), RigPalette.FrameDark, new Vector3(x, FloorHeight + 0.2f, z));
         }
-        RigParts.Box(root, "Floor", new Vector3(60f, 0.1f, 90f), RigPalette.Floor, new Vector3(0f, FloorHeight - 0.05f, 20f));
+        RigParts.Mesh(root, "Floor", FloorTiles(), RigPalette.Floor, new Vector3(0f, FloorHeight, 20f));
     }
 }

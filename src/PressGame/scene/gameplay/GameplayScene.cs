@@ -1,5 +1,6 @@
 using PressGame.Gameplay;
 using PressGame.Platform;
+using PressGame.Services;
 
 namespace PressGame.SceneSetup.Gameplay;
 
@@ -12,8 +13,9 @@ public static class GameplayScene
     /// <summary>Rigid bodies come to rest on the belt's top.</summary>
     const float physicsFloor = 0.03f;
 
-    public static Ingame Build(Transform world, Camera camera)
+    public static Ingame Build(Transform world, BackgroundCamera background)
     {
+        var camera = background.GameObject.GetComponent<Camera>()!;
         var ingameObject = RigParts.Empty(world, "Ingame", System.Numerics.Vector3.Zero);
         var machine = BuildMachine(ingameObject.Transform);
 
@@ -29,6 +31,7 @@ public static class GameplayScene
         var flow = RigParts.Empty(world, "TemporaryPlayFlow", System.Numerics.Vector3.Zero).AddComponent<TemporaryPlayFlow>();
         flow.Ingame = ingame;
         flow.OrthoView = orthoView;
+        flow.Background = background;
         return ingame;
     }
 

@@ -1,6 +1,7 @@
 using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
+using PressGame.Services;
 using PressGame.Ui;
 
 namespace PressGame.SceneSetup.Gameplay;
@@ -19,6 +20,7 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
     // Designer-set
     public Ingame Ingame = null!;
     public OrthoView OrthoView = null!;
+    public BackgroundCamera Background = null!;
     /// <summary>Seconds after a crushed stickman before play goes on by itself.</summary>
     public float StickmanContinueDelay = 2.5f;
     /// <summary>Seconds between the landing on a number and the blast.</summary>
@@ -59,6 +61,9 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
     /// <summary>A line of text at the top: the tap hint before play, the stage's progress during it.</summary>
     public void OnGUI()
     {
+        // The registry outlives scenes that end without deactivating their objects (tests); stay silent then.
+        if (GameObject.Scene != Platform.Scene.Current)
+            return;
         var rect = new GuiRect(0f, Screen.Height * 0.06f, Screen.Width, 40f);
         if (phase == Phase.Title)
         {
@@ -78,6 +83,7 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
     void BeginStage()
     {
         Ingame.Init(PrefsManager.StageNum, PrefsManager.FeverMode, PrefsManager.VipMode);
+        Background.Init(PrefsManager.FeverMode, PrefsManager.VipMode);
         OrthoView.Init();
         Ingame.Show();
         modelProgress.Clear();
