@@ -1,8 +1,8 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
-using PressGame.Services;
 using PressGame.SceneSetup.Ui;
+using PressGame.Services;
 using PressGame.Ui;
 using PressGame.Versus;
 
