@@ -2,6 +2,7 @@ using PressGame;
 using PressGame.Platform;
 using PressGame.Platform.Desktop;
 using PressGame.Platform.Headless;
+using PressGame.Platform.Sdk;
 using PressGame.SceneSetup;
 
 var options = LaunchOptions.Parse(args, out var error);
@@ -36,6 +37,7 @@ static class Launcher
             AppPaths.UseDataFolder(options.DataDir);
         Directory.CreateDirectory(AppPaths.DataFolder);
         Log.OpenFile(Path.Combine(AppPaths.DataFolder, "logs"));
+        Analytics.OpenFile(AppPaths.DataFolder);
         if (options.Seed is int seed)
             GameRandom.InitState(seed);
 

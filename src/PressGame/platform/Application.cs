@@ -25,6 +25,12 @@ public static class Application
     /// <summary>Checks asked before quitting; any false keeps the game running.</summary>
     public static event Func<bool>? WantsToQuit;
 
+    /// <summary>
+    /// Raised with true when the application goes into the background and with false when it comes back;
+    /// on the desktop, when the window loses or regains the focus.
+    /// </summary>
+    public static event Action<bool>? PauseAction;
+
     /// <summary>Overrides the operating system's answer (tests, --offline style runs).</summary>
     public static NetworkReachability? ReachabilityOverride { get; set; }
 
@@ -47,10 +53,14 @@ public static class Application
 
     public static bool OpenURL(string address) => UrlOpener.Open(address);
 
+    /// <summary>The host reports the application going into the background or coming back.</summary>
+    internal static void SetPaused(bool paused) => PauseAction?.Invoke(paused);
+
     internal static void Reset()
     {
         IsQuitting = false;
         WantsToQuit = null;
+        PauseAction = null;
         ReachabilityOverride = null;
     }
 }

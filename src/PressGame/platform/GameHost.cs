@@ -34,6 +34,7 @@ public abstract class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        Web.WebRequest.CancelAll();
         Prefs.Store.Flush();
         GC.SuppressFinalize(this);
     }

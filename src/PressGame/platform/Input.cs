@@ -29,19 +29,33 @@ public static class Input
     static bool pointerHeldBefore;
 
     public static Vector2 MousePosition { get; private set; }
-    public static float ScrollDelta { get; private set; }
+    static float scrollDelta;
+
+    public static float ScrollDelta => Captured ? 0f : scrollDelta;
+
+    /// <summary>
+    /// Set by a full-screen overlay that sits over the game (an ad being shown): while it is set the game
+    /// reads the pointer as released and no key as held, and the overlay reads the <c>Raw</c> members.
+    /// </summary>
+    public static bool Captured { get; set; }
 
     /// <summary>Button 0 is the primary pointer; other buttons are never down.</summary>
-    public static bool GetMouseButtonDown(int button) => button == 0 && pointerHeld && !pointerHeldBefore;
-    public static bool GetMouseButton(int button) => button == 0 && pointerHeld;
-    public static bool GetMouseButtonUp(int button) => button == 0 && !pointerHeld && pointerHeldBefore;
+    public static bool GetMouseButtonDown(int button) => !Captured && button == 0 && RawPointerDown;
+    public static bool GetMouseButton(int button) => !Captured && button == 0 && pointerHeld;
+    public static bool GetMouseButtonUp(int button) => !Captured && button == 0 && !pointerHeld && pointerHeldBefore;
 
     /// <summary>Touches: the primary pointer counts as one touch while held.</summary>
-    public static int TouchCount => pointerHeld ? 1 : 0;
+    public static int TouchCount => !Captured && pointerHeld ? 1 : 0;
 
-    public static bool GetKeyDown(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
-    public static bool GetKey(KeyCode key) => held.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => !Captured && RawKeyDown(key);
+    public static bool GetKey(KeyCode key) => !Captured && held.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !Captured && !held.Contains(key) && heldBefore.Contains(key);
+
+    /// <summary>The primary pointer went down this frame, whether or not the input is captured.</summary>
+    public static bool RawPointerDown => pointerHeld && !pointerHeldBefore;
+
+    /// <summary>The key went down this frame, whether or not the input is captured.</summary>
+    public static bool RawKeyDown(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
 
     /// <summary>The device's back key; on the desktop, Escape.</summary>
     public static bool BackKeyDown => GetKeyDown(KeyCode.Escape);
@@ -52,7 +66,7 @@ public static class Input
         pointerHeldBefore = pointerHeld;
         pointerHeld = frame.PointerHeld;
         MousePosition = frame.PointerPosition;
-        ScrollDelta = frame.ScrollDelta;
+        scrollDelta = frame.ScrollDelta;
         heldBefore.Clear();
         heldBefore.UnionWith(held);
         held.Clear();
@@ -67,7 +81,8 @@ public static class Input
         held.Clear();
         heldBefore.Clear();
         pointerHeld = pointerHeldBefore = false;
+        Captured = false;
         MousePosition = Vector2.Zero;
-        ScrollDelta = 0;
+        scrollDelta = 0;
     }
 }

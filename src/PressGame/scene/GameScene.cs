@@ -1,6 +1,7 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup.Models;
 using PressGame.SceneSetup.Ui;
 using PressGame.Services;
 using PressGame.Ui;
@@ -18,9 +19,14 @@ public static class GameScene
     {
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
-        BuildManagers();
-        WorldScene.Build(options);
+        BuildManagers(options);
+        if (options.Showcase)
+            ShowcaseScene.Build(ModelCatalogue.Templates);
+        else
+            WorldScene.Build(options);
         UiScene.Build(options);
+        if (options.ShowFps)
+            new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>
@@ -32,17 +38,14 @@ public static class GameScene
         UiScene.BuildApplicationLayer(root.Transform, options);
     }
 
-    static void BuildManagers()
+    static void BuildManagers(LaunchOptions options)
     {
         var managers = new GameObject("Managers");
-        var publish = new GameObject("PublishManager", managers.Transform).AddComponent<PublishManager>();
-        publish.releaseYear = 2026;
-        publish.releaseMonth = 12;
-        publish.releaseDay = 1;
-        publish.releaseHour = 10;
+        ServicesScene.Build(managers.Transform, options);
         new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
         new GameObject("ObjectManager", managers.Transform).AddComponent<ObjectManager>();
         new GameObject("VsModeManager", managers.Transform).AddComponent<VsModeManager>();
         new GameObject("DeviceManager", managers.Transform).AddComponent<DeviceManager>();
+        ModelCatalogue.AddTo(managers.Transform);
     }
 }

@@ -141,7 +141,7 @@ public sealed class PrefsManagerTests : HeadlessTest
     [Fact]
     public void Without_stored_access_the_dates_read_as_the_release_date()
     {
-        var release = Services.PublishManager.ReleaseDate;
+        var release = PressGame.Services.PublishManager.ReleaseDate;
         Assert.Equal(new DateTime(release.Year, release.Month, release.Day, 0, 0, 0), PrefsManager.LastAccessDateTime);
         Assert.Equal(new DateTime(release.Year, release.Month, release.Day, release.Hour, 0, 0), PrefsManager.LastUpdateHouseAdNative);
         Assert.True(PrefsManager.CheckAfterDayAccess());
@@ -169,7 +169,7 @@ public sealed class PrefsManagerTests : HeadlessTest
     public void A_stored_date_that_is_no_date_falls_back_to_the_release_date()
     {
         PrefsManager.LastAccessMonth = 13;
-        Assert.Equal(Services.PublishManager.ReleaseDate, PrefsManager.LastAccessDateTime);
+        Assert.Equal(PressGame.Services.PublishManager.ReleaseDate, PrefsManager.LastAccessDateTime);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class DesktopHost : GameHost
     readonly KeyCode[] heldKeys = new KeyCode[4];
     readonly List<IDrawLayer> layers = new();
     bool windowOpen;
+    bool focused = true;
 
     public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store)
     {
@@ -24,8 +25,12 @@ public sealed class DesktopHost : GameHost
         if (fullScreen)
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        layers.Add(new DesktopRenderer());
+        var drawer = new MeshDrawer();
+        layers.Add(new DesktopRenderer(drawer));
         layers.Add(new UiRenderer());
+        layers.Add(new ImmediateGuiLayer());
+        layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
+        Pictures.Renderer = new DesktopPictureRenderer(drawer);
     }
 
     /// <summary>
@@ -36,13 +41,18 @@ public sealed class DesktopHost : GameHost
     {
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
+            ReportFocus();
             RunFrame(Raylib.GetFrameTime(), ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
                 layer.Draw(Scene);
             if (last && screenshotPath != null)
+            {
+                // 2D drawing is batched until the frame ends; flush it so the picture holds it.
+                Rlgl.DrawRenderBatchActive();
                 SaveScreenshot(screenshotPath);
+            }
             Raylib.EndDrawing();
             ApplyScreenRequests();
             if (last)
@@ -70,9 +80,18 @@ public sealed class DesktopHost : GameHost
         };
     }
 
+    /// <summary>A window that loses the focus is an application going into the background.</summary>
+    void ReportFocus()
+    {
+        if (Raylib.IsWindowFocused() == focused)
+            return;
+        focused = !focused;
+        Application.SetPaused(!focused);
+    }
+
     void ApplyScreenRequests()
     {
-        if (Input.GetKeyDown(KeyCode.F11))
+        if (Input.RawKeyDown(KeyCode.F11)) // the window's own key, even while an overlay holds the input
             ToggleFullScreen();
         if (Screen.RequestedFullScreen is bool wanted)
         {
@@ -92,6 +111,7 @@ public sealed class DesktopHost : GameHost
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
@@ -108,6 +128,7 @@ public sealed class DesktopHost : GameHost
         {
             foreach (var layer in layers)
                 layer.Dispose();
+            Pictures.UsePlain();
             Raylib.CloseWindow();
             windowOpen = false;
         }

@@ -4,48 +4,111 @@ using Raylib_cs;
 namespace PressGame.Platform.Desktop;
 
 /// <summary>
-/// Draws the scene's cameras in depth order: each clears as its flags say, then draws the mesh
-/// renderers on the layers of its mask. Meshes are uploaded once and their vertices again only when
-/// their version changes.
+/// Draws the scene's cameras in depth order: each clears as its flags say, then draws the renderers
+/// on the layers of its mask with the scene's light and fog.
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
 {
-    readonly MeshCache meshes = new();
+    static readonly Vector3 defaultLightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
+
+    const int cullFront = 0;
+    const int cullBack = 1;
+
+    readonly MeshDrawer drawer;
     readonly List<Camera> ordered = new();
-    Raylib_cs.Material material;
-    bool materialLoaded;
+
+    public DesktopRenderer(MeshDrawer drawer) => this.drawer = drawer;
+
+    /// <summary>Triangles sent to the GPU in the last frame.</summary>
+    public int TrianglesDrawn { get; private set; }
 
     public void Draw(Scene scene)
     {
-        if (!materialLoaded)
-        {
-            material = Raylib.LoadMaterialDefault();
-            materialLoaded = true;
-        }
-        ordered.Clear();
-        ordered.AddRange(Camera.AllCameras);
-        ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        if (ordered.Count == 0)
+        TrianglesDrawn = 0;
+        SortCameras();
+        if (ordered.Count == 0 || ordered[0].ClearFlags != CameraClearFlags.SolidColor)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var camera in ordered)
-            DrawCamera(scene, camera);
+        SetEnvironment();
+        for (int i = 0; i < ordered.Count; i++)
+            DrawCamera(scene, ordered[i], first: i == 0);
     }
 
-    void DrawCamera(Scene scene, Camera camera)
+    // Stable, so that cameras of equal depth keep the order in which they were enabled.
+    void SortCameras()
     {
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
-            Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-        Raylib.BeginMode3D(new Camera3D
+        ordered.Clear();
+        foreach (var camera in Camera.AllCameras)
         {
-            Position = camera.Transform.Position,
-            Target = camera.Transform.Position + camera.Transform.Forward,
-            Up = camera.Transform.Up,
-            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
-            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
-        });
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].Depth > camera.Depth)
+                at--;
+            ordered.Insert(at, camera);
+        }
+    }
+
+    void SetEnvironment()
+    {
+        var light = Light.AllLights.Count > 0 ? Light.AllLights[0] : null;
+        var direction = light?.Transform.Forward ?? defaultLightDirection;
+        var color = light == null ? Color.White : light.Color * light.Intensity;
+        drawer.Shader.SetEnvironment(direction, color, RenderSettings.AmbientSkyColor, RenderSettings.AmbientGroundColor,
+            RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
+    }
+
+    void DrawCamera(Scene scene, Camera camera, bool first)
+    {
+        Clear(camera, first);
+        drawer.Shader.SetViewPosition(camera.Transform.Position);
+        BeginCamera(camera, Screen.Width / (float)Math.Max(1, Screen.Height));
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);
+        End3D();
+    }
+
+    static void Clear(Camera camera, bool first)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                var c = camera.BackgroundColor;
+                Raylib.ClearBackground(new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
+                break;
+            case CameraClearFlags.Depth when !first:
+                ClearDepthOnly();
+                break;
+        }
+    }
+
+    /// <summary>Clearing with colour writes masked off leaves the picture and empties the depth buffer.</summary>
+    internal static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Opens 3D drawing with the camera's own matrices.</summary>
+    internal static void BeginCamera(Camera camera, float aspect) =>
+        Begin3D(camera.ProjectionFor(aspect), camera.ViewMatrix);
+
+    /// <summary>
+    /// Opens 3D drawing with these matrices (Raylib's are column-major, hence the transposes). Our
+    /// front faces wind clockwise on screen, so the counter-clockwise ones are culled.
+    /// </summary>
+    internal static void Begin3D(Matrix4x4 projection, Matrix4x4 view)
+    {
+        Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f });
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetCullFace(cullFront);
+    }
+
+    /// <summary>Closes 3D drawing and gives 2D drawing back its usual culling.</summary>
+    internal static void End3D()
+    {
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(cullBack);
     }
 
     void DrawTree(GameObject obj, int mask)
@@ -61,26 +124,26 @@ sealed class DesktopRenderer : IDrawLayer
 
     void DrawObject(GameObject obj)
     {
-        var renderer = obj.GetComponent<MeshRenderer>();
-        var mesh = obj.GetComponent<MeshFilter>()?.Mesh;
-        if (renderer == null || !renderer.Enabled || mesh == null || mesh.VertexCount == 0)
-            return;
-        var parts = meshes.Get(mesh);
-        var world = Matrix4x4.Transpose(obj.Transform.LocalToWorldMatrix);
-        for (int s = 0; s < parts.Length; s++)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var color = renderer.SharedMaterials.Length == 0
-                ? Color.White
-                : renderer.SharedMaterials[Math.Min(s, renderer.SharedMaterials.Length - 1)].Color;
-            unsafe
+            switch (components[i])
             {
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+                case MeshRenderer { Enabled: true } renderer when obj.GetComponent<MeshFilter>()?.Mesh is { } mesh:
+                    DrawMesh(mesh, renderer.SharedMaterials, obj.Transform);
+                    break;
+                case SkinnedMeshRenderer { Enabled: true, SharedMesh: { } skinned } renderer:
+                    DrawMesh(skinned, renderer.SharedMaterials, obj.Transform);
+                    break;
             }
-            Raylib.DrawMesh(parts[s], material, world);
         }
     }
 
-    static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+    void DrawMesh(Mesh mesh, Material[] materials, Transform transform)
+    {
+        drawer.Draw(mesh, materials, transform.LocalToWorldMatrix);
+        TrianglesDrawn += mesh.TriangleCount;
+    }
 
-    public void Dispose() => meshes.Dispose();
+    public void Dispose() => drawer.Dispose();
 }

@@ -4,20 +4,33 @@ using Raylib_cs;
 namespace PressGame.Platform.Desktop;
 
 /// <summary>
-/// GPU copies of CPU meshes, one Raylib mesh per submesh. A mesh is uploaded on first use; when its
-/// version changes only the vertex buffer is updated, unless its topology changed too.
+/// GPU copies of CPU meshes, one Raylib mesh per submesh holding only the vertices that submesh uses.
+/// A mesh is uploaded on first use; when its version changes only the vertex positions are sent again,
+/// unless its topology changed too.
 /// </summary>
 sealed class MeshCache : IDisposable
 {
+    sealed class Part
+    {
+        public Raylib_cs.Mesh Gpu;
+        /// <summary>For each GPU vertex, the index of the CPU vertex it copies.</summary>
+        public int[] Source = [];
+        public Vector3[] Scratch = [];
+    }
+
     sealed class Entry
     {
-        public Raylib_cs.Mesh[] Parts = [];
+        public Part[] Parts = [];
+        public Raylib_cs.Mesh[] Meshes = [];
         public int Version;
         public int TopologyVersion;
     }
 
+    const int maxVerticesPerPart = ushort.MaxValue + 1;
+
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The GPU parts of <paramref name="mesh"/>, index = submesh; a part without triangles has a zero vertex count.</summary>
     public Raylib_cs.Mesh[] Get(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var entry))
@@ -33,52 +46,92 @@ sealed class MeshCache : IDisposable
         }
         else if (entry.Version != mesh.Version)
         {
-            foreach (var part in entry.Parts)
-                Raylib.UpdateMeshBuffer<Vector3>(part, 0, mesh.Vertices, 0);
-            entry.Version = mesh.Version;
+            UpdatePositions(mesh, entry);
         }
-        return entry.Parts;
+        return entry.Meshes;
+    }
+
+    static void UpdatePositions(Mesh mesh, Entry entry)
+    {
+        var vertices = mesh.Vertices;
+        foreach (var part in entry.Parts)
+        {
+            if (part.Source.Length == 0)
+                continue;
+            for (int i = 0; i < part.Source.Length; i++)
+                part.Scratch[i] = vertices[part.Source[i]];
+            Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 0, part.Scratch, 0);
+        }
+        entry.Version = mesh.Version;
     }
 
     static void Upload(Mesh mesh, Entry entry)
     {
-        var parts = new Raylib_cs.Mesh[mesh.SubMeshCount];
-        for (int s = 0; s < parts.Length; s++)
-            parts[s] = UploadPart(mesh, mesh.GetTriangles(s));
-        entry.Parts = parts;
+        entry.Parts = new Part[mesh.SubMeshCount];
+        entry.Meshes = new Raylib_cs.Mesh[mesh.SubMeshCount];
+        for (int s = 0; s < entry.Parts.Length; s++)
+        {
+            entry.Parts[s] = UploadPart(mesh, mesh.GetTriangles(s));
+            entry.Meshes[s] = entry.Parts[s].Gpu;
+        }
         entry.Version = mesh.Version;
         entry.TopologyVersion = mesh.TopologyVersion;
     }
 
-    static Raylib_cs.Mesh UploadPart(Mesh mesh, int[] triangles)
+    static Part UploadPart(Mesh mesh, int[] triangles)
     {
-        var part = new Raylib_cs.Mesh(mesh.VertexCount, triangles.Length / 3);
-        part.AllocVertices();
-        part.AllocNormals();
-        part.AllocColors();
-        part.AllocIndices();
-        mesh.Vertices.CopyTo(part.VerticesAs<Vector3>());
-        var normals = part.NormalsAs<Vector3>();
-        for (int i = 0; i < mesh.Normals.Length && i < normals.Length; i++)
-            normals[i] = mesh.Normals[i];
-        var colors = part.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < colors.Length; i++)
-        {
-            var c = i < mesh.Colors.Length ? mesh.Colors[i] : Color.White;
-            colors[i] = new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8);
-        }
-        var indices = part.IndicesAs<ushort>();
+        var remap = new Dictionary<int, int>();
+        var source = new List<int>();
+        var local = new ushort[triangles.Length];
         for (int i = 0; i < triangles.Length; i++)
-            indices[i] = (ushort)triangles[i];
-        Raylib.UploadMesh(ref part, true);
+        {
+            if (!remap.TryGetValue(triangles[i], out int index))
+            {
+                index = source.Count;
+                if (index >= maxVerticesPerPart)
+                    throw new InvalidOperationException($"Mesh '{mesh.Name}' has a submesh of more than {maxVerticesPerPart} vertices.");
+                remap[triangles[i]] = index;
+                source.Add(triangles[i]);
+            }
+            local[i] = (ushort)index;
+        }
+        var part = new Part { Source = source.ToArray(), Scratch = new Vector3[source.Count] };
+        if (source.Count == 0)
+            return part;
+
+        var gpu = new Raylib_cs.Mesh(source.Count, triangles.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocColors();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        var positions = gpu.VerticesAs<Vector3>();
+        var normals = gpu.NormalsAs<Vector3>();
+        var colors = gpu.ColorsAs<Raylib_cs.Color>();
+        var uvs = gpu.TexCoordsAs<Vector2>();
+        for (int i = 0; i < source.Count; i++)
+        {
+            int v = source[i];
+            positions[i] = mesh.Vertices[v];
+            normals[i] = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
+            var c = v < mesh.Colors.Length ? mesh.Colors[v] : Color.White;
+            colors[i] = new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8);
+            uvs[i] = v < mesh.UV.Length ? mesh.UV[v] : Vector2.Zero;
+        }
+        local.CopyTo(gpu.IndicesAs<ushort>());
+        // Dynamic, so that a flattened model's positions can be sent again each landing.
+        Raylib.UploadMesh(ref gpu, true);
+        part.Gpu = gpu;
         return part;
     }
 
     static void Unload(Entry entry)
     {
         foreach (var part in entry.Parts)
-            Raylib.UnloadMesh(part);
+            if (part.Source.Length > 0)
+                Raylib.UnloadMesh(part.Gpu);
         entry.Parts = [];
+        entry.Meshes = [];
     }
 
     public void Dispose()

@@ -33,12 +33,27 @@ public sealed class Mesh
         }
     }
 
-    public Vector3[] Normals { get => normals; set { normals = value; Version++; } }
-    public Color[] Colors { get => colors; set { colors = value; Version++; } }
-    public Vector2[] UV { get => uv; set { uv = value; Version++; } }
+    /// <summary>Normals, colours and UVs are re-uploaded whole, so changing one counts as a topology change.</summary>
+    public Vector3[] Normals { get => normals; set { normals = value; TopologyVersion++; Version++; } }
+    public Color[] Colors { get => colors; set { colors = value; TopologyVersion++; Version++; } }
+    public Vector2[] UV { get => uv; set { uv = value; TopologyVersion++; Version++; } }
 
     public int VertexCount => vertices.Length;
-    public int SubMeshCount => submeshes.Count;
+
+    /// <summary>Number of triangle lists; raising it adds empty ones, lowering it drops the last.</summary>
+    public int SubMeshCount
+    {
+        get => submeshes.Count;
+        set
+        {
+            while (submeshes.Count < value)
+                submeshes.Add([]);
+            if (submeshes.Count > value)
+                submeshes.RemoveRange(value, submeshes.Count - value);
+            TopologyVersion++;
+            Version++;
+        }
+    }
 
     public int[] GetTriangles(int submesh) => submeshes[submesh];
 
@@ -65,6 +80,18 @@ public sealed class Mesh
     /// <summary>Call after editing the vertex array in place.</summary>
     public void MarkVerticesChanged() => Version++;
 
+    /// <summary>Replaces the vertex positions with <paramref name="source"/>, which must hold one per vertex.</summary>
+    public void SetVertices(List<Vector3> source)
+    {
+        if (source.Count != vertices.Length)
+        {
+            Vertices = source.ToArray();
+            return;
+        }
+        source.CopyTo(vertices);
+        Version++;
+    }
+
     public void Clear()
     {
         vertices = [];
@@ -76,6 +103,22 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>A deep copy, so that one holder can deform it without touching the original.</summary>
+    public Mesh Clone()
+    {
+        var copy = new Mesh
+        {
+            Name = Name,
+            vertices = (Vector3[])vertices.Clone(),
+            normals = (Vector3[])normals.Clone(),
+            colors = (Color[])colors.Clone(),
+            uv = (Vector2[])uv.Clone(),
+        };
+        foreach (var s in submeshes)
+            copy.submeshes.Add((int[])s.Clone());
+        return copy;
+    }
+
     /// <summary>Smooth normals from the triangles of every submesh.</summary>
     public void RecalculateNormals()
     {
@@ -85,6 +128,7 @@ public sealed class Mesh
             for (int i = 0; i + 2 < tris.Length; i += 3)
             {
                 var a = vertices[tris[i]];
+                // Front faces wind clockwise seen from outside, so (b - a) x (c - a) points out.
                 var n = Vector3.Cross(vertices[tris[i + 1]] - a, vertices[tris[i + 2]] - a);
                 result[tris[i]] += n;
                 result[tris[i + 1]] += n;
@@ -103,8 +147,8 @@ public sealed class Mesh
         {
             if (vertices.Length == 0)
                 return (Vector3.Zero, Vector3.Zero);
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
+            var min = vertices[0];
+            var max = vertices[0];
             foreach (var v in vertices)
             {
                 min = Vector3.Min(min, v);
@@ -113,4 +157,25 @@ public sealed class Mesh
             return ((min + max) * 0.5f, max - min);
         }
     }
+
+    /// <summary>
+    /// Fills this mesh with the given submeshes of other meshes, each moved by its matrix when
+    /// <paramref name="useMatrices"/> is set. Merged, they form one submesh; otherwise each entry keeps
+    /// a submesh of its own, in entry order. Only the vertices an entry's triangles use are copied.
+    /// </summary>
+    public void CombineMeshes(IReadOnlyList<CombineInstance> combine, bool mergeSubMeshes = true, bool useMatrices = true)
+    {
+        var builder = new MeshCombineBuilder();
+        foreach (var entry in combine)
+            builder.Add(entry, useMatrices ? entry.Transform : Matrix4x4.Identity, newSubmesh: !mergeSubMeshes);
+        builder.WriteTo(this);
+    }
+}
+
+/// <summary>One entry of <see cref="Mesh.CombineMeshes"/>: a submesh of a mesh and the matrix that places it.</summary>
+public struct CombineInstance
+{
+    public Mesh Mesh;
+    public int SubMeshIndex;
+    public Matrix4x4 Transform;
 }

@@ -5,4 +5,11 @@ public sealed class MeshRenderer : Component
 {
     public Material[] SharedMaterials = [];
     public bool Enabled = true;
+
+    /// <summary>The first shared material; setting it replaces all of them with this one.</summary>
+    public Material? SharedMaterial
+    {
+        get => SharedMaterials.Length > 0 ? SharedMaterials[0] : null;
+        set => SharedMaterials = value == null ? [] : [value];
+    }
 }

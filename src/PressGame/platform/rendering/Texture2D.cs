@@ -13,6 +13,8 @@ public sealed class Texture2D
     public readonly int Height;
     /// <summary>Bilinear filtering when drawn; off gives crisp texels.</summary>
     public bool Smooth = true;
+    /// <summary>Whether texture coordinates outside 0..1 wrap around when drawn (otherwise they clamp).</summary>
+    public bool Repeat;
     public int Version { get; private set; }
 
     public Texture2D(string name, int width, int height)
@@ -48,6 +50,14 @@ public sealed class Texture2D
             throw new ArgumentException($"Expected {pixels.Length} pixels, got {source.Length}.", nameof(source));
         source.CopyTo(pixels);
         Version++;
+    }
+
+    /// <summary>A separate texture with the same size, settings and pixels.</summary>
+    public Texture2D Copy()
+    {
+        var copy = new Texture2D(Name, Width, Height) { Smooth = Smooth, Repeat = Repeat };
+        pixels.CopyTo(copy.pixels, 0);
+        return copy;
     }
 
     public override string ToString() => Name;

@@ -1,0 +1,84 @@
+using System.Text;
+using System.Text.Json;
+
+namespace PressGame.Platform.Sdk;
+
+public enum ProgressionStatus { Start, Complete, Fail }
+
+public enum AdAction { Clicked, Show, FailedShow, RewardReceived, Request, Loaded }
+
+public enum AdType { Video, RewardedVideo, Playable, Interstitial, OfferWall, Banner }
+
+/// <summary>
+/// The analytics service stand-in: every event becomes one JSON object on a line of its own, appended to
+/// "analytics.jsonl" in the folder given to <see cref="OpenFile"/> (the data folder, set by the launcher;
+/// tests and tools that set none keep events in memory only and can watch <see cref="EventAction"/>).
+/// </summary>
+public static class Analytics
+{
+    public const string FileName = "analytics.jsonl";
+
+    static string? filePath;
+
+    public static bool Initialised { get; private set; }
+
+    /// <summary>Raised with every event's JSON line, after it was written.</summary>
+    public static event Action<string>? EventAction;
+
+    /// <summary>Appends the events of this run to <see cref="FileName"/> in <paramref name="folder"/>.</summary>
+    public static void OpenFile(string folder) => filePath = Path.Combine(folder, FileName);
+
+    public static void Initialize()
+    {
+        Initialised = true;
+        Write(writer => writer.WriteString("event", "initialize"));
+    }
+
+    public static void NewProgressionEvent(ProgressionStatus status, string progression) => Write(writer =>
+    {
+        writer.WriteString("event", "progression");
+        writer.WriteString("status", status.ToString());
+        writer.WriteString("progression", progression);
+    });
+
+    public static void NewAdEvent(AdAction action, AdType adType, string adSdkName, string adPlacement) => Write(writer =>
+    {
+        writer.WriteString("event", "ad");
+        writer.WriteString("action", action.ToString());
+        writer.WriteString("adType", adType.ToString());
+        writer.WriteString("sdk", adSdkName);
+        writer.WriteString("placement", adPlacement);
+    });
+
+    static void Write(Action<Utf8JsonWriter> fields)
+    {
+        if (!Initialised)
+            Log.Warning("Analytics event before Initialize.");
+        var line = Serialize(fields);
+        if (filePath != null)
+        {
+            try
+            {
+                File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Analytics event not written: {e.Message}");
+            }
+        }
+        EventAction?.Invoke(line);
+    }
+
+    static string Serialize(Action<Utf8JsonWriter> fields)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            fields(writer);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

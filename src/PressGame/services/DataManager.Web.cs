@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Text;
+using PressGame.Platform;
+using PressGame.Platform.Web;
+
+namespace PressGame.Services;
+
+/// <summary>Texts from the web server: waits for reachability before the first send, then retries failed downloads.</summary>
+public sealed partial class DataManager
+{
+    const float retryPauseSeconds = 1f; // scaled time between attempts
+    const float reachabilityPollSeconds = 1f; // real time
+    const int parseRetryLimit = 10;
+
+    static bool idleLogged;
+
+    /// <summary>Downloads <paramref name="webUrl"/> and appends its text to <paramref name="result"/>; retries without limit.</summary>
+    public static IEnumerator LoadWebTextRoutine(StringBuilder result, string webUrl)
+    {
+        if (!CanDownload(webUrl))
+            yield break;
+        var request = WebRequest.Get(webUrl);
+        yield return WaitForReachability();
+        yield return request.Send();
+        while (request.Error != null)
+        {
+            Log.Error(request.Error);
+            request.Dispose();
+            if (!request.IsRetryable)
+                yield break;
+            request = WebRequest.Get(webUrl);
+            yield return request.Send();
+            yield return new WaitForSeconds(retryPauseSeconds);
+        }
+        result.Append(request.Text);
+    }
+
+    /// <summary>
+    /// Downloads <paramref name="webUrl"/> and calls <paramref name="parseFunction"/> once with its text;
+    /// after ten failed retries (eleven attempts) it ends without calling it.
+    /// </summary>
+    public static IEnumerator LoadWebTextAndParseRoutine(string webUrl, Action<string> parseFunction)
+    {
+        if (!CanDownload(webUrl))
+            yield break;
+        var request = WebRequest.Get(webUrl);
+        yield return WaitForReachability();
+        yield return request.Send();
+        int retries = 0;
+        while (request.Error != null)
+        {
+            retries++;
+            Log.Error(request.Error);
+            request.Dispose();
+            if (retries > parseRetryLimit || !request.IsRetryable)
+                yield break;
+            request = WebRequest.Get(webUrl);
+            yield return request.Send();
+        }
+        parseFunction(request.Text);
+    }
+
+    static IEnumerator WaitForReachability()
+    {
+        while (Application.InternetReachability == NetworkReachability.NotReachable)
+            yield return new WaitForSecondsRealtime(reachabilityPollSeconds);
+    }
+
+    /// <summary>
+    /// False for an address requests cannot go to. Without a server set (every address then lacks its
+    /// host) this is logged once per scene, so the web services stay idle instead of retrying forever.
+    /// </summary>
+    public static bool CanDownload(string webUrl)
+    {
+        if (WebRequest.IsWebAddress(webUrl))
+            return true;
+        if (!idleLogged)
+        {
+            idleLogged = true;
+            Log.Info($"No web server set (--server URL): web downloads stay idle (first refused: '{webUrl}').");
+        }
+        return false;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using PressGame.Platform;
+using static PressGame.Tests.Content.TemplateFixtures;
+
+namespace PressGame.Tests.Rendering;
+
+public sealed class MeshAndTextureTests
+{
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(2, 1, 5)]
+    [InlineData(3, 1, 5)]
+    [InlineData(9, 9, 5)]
+    [InlineData(-4, 0, 0)]
+    [InlineData(1, -1, 1)]
+    public void Reading_at_or_past_an_edge_clamps_to_the_last_row_and_column(int x, int y, int expectedIndex)
+    {
+        var texture = new Texture2D("Grid", 3, 2);
+        var pixels = Enumerable.Range(0, 6).Select(i => new Color(i / 10f, 0f, 0f)).ToArray();
+        texture.SetPixels(pixels);
+
+        Assert.Equal(pixels[expectedIndex], texture.GetPixel(x, y));
+    }
+
+    [Fact]
+    public void Combining_without_merging_keeps_one_submesh_per_entry_and_applies_matrices()
+    {
+        var quad = Quad();
+        var result = new Mesh();
+
+        result.CombineMeshes(
+        [
+            new CombineInstance { Mesh = quad, SubMeshIndex = 0, Transform = Matrix4x4.CreateTranslation(5f, 0f, 0f) },
+            new CombineInstance { Mesh = quad, SubMeshIndex = 0, Transform = Matrix4x4.CreateScale(2f) },
+        ], mergeSubMeshes: false);
+
+        Assert.Equal(2, result.SubMeshCount);
+        Assert.Equal(8, result.VertexCount);
+        Assert.Equal(new Vector3(4.5f, -0.5f, 0f), result.Vertices[0]);
+        Assert.Equal(new Vector3(-1f, -1f, 0f), result.Vertices[4]);
+        Assert.All(result.GetTriangles(1), i => Assert.InRange(i, 4, 7));
+    }
+
+    [Fact]
+    public void A_mirroring_matrix_keeps_faces_pointing_out()
+    {
+        var quad = Quad();
+        var result = new Mesh();
+
+        result.CombineMeshes([new CombineInstance { Mesh = quad, Transform = Matrix4x4.CreateScale(-1f, 1f, 1f) }]);
+
+        var t = result.GetTriangles(0);
+        var v = result.Vertices;
+        var facing = Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]);
+        Assert.True(Vector3.Dot(facing, result.Normals[t[0]]) > 0f);
+    }
+
+    [Fact]
+    public void Moving_vertices_bumps_the_version_but_not_the_topology()
+    {
+        var mesh = Quad();
+        int version = mesh.Version, topology = mesh.TopologyVersion;
+
+        mesh.SetVertices(mesh.Vertices.Select(p => p + Vector3.UnitY).ToList());
+
+        Assert.True(mesh.Version > version);
+        Assert.Equal(topology, mesh.TopologyVersion);
+    }
+}
