@@ -168,4 +168,33 @@ public sealed class ScreenFrameworkTests : HeadlessTest
         Assert.Equal(new System.Numerics.Vector2(100f, -200f), back);
         Assert.Equal(1920f, CommonUI.CanvasHeight);
     }
+
+    [Fact]
+    public void Without_a_main_camera_a_world_point_converts_to_the_origin()
+    {
+        Scene.Load(() =>
+        {
+            var root = new GameObject("GameManager");
+            PressGame.SceneSetup.Ui.UiScene.BuildApplicationLayer(root.Transform, new LaunchOptions());
+            return root;
+        });
+
+        Assert.Equal(System.Numerics.Vector2.Zero, CommonUI.WorldToCanvasPos(new System.Numerics.Vector3(1f, 2f, 3f)));
+    }
+
+    [Fact]
+    public void A_standard_canvas_position_is_measured_from_the_root_of_the_element_s_own_canvas_and_the_scratch_returns()
+    {
+        Host.Build(scene => GameScene.Build(scene, new LaunchOptions()));
+        var mainUI = Scene.FindRoot("MainUI")!.GetComponent<MainUI>()!;
+        var icon = new GameObject("Icon", mainUI.TitleScreen.Transform).AddComponent<RectTransform>();
+        icon.Set(new(1f, 1f), new(1f, 1f), new(0.5f), new(-100f, -150f), new(80f, 80f));
+        var scratch = CommonUI.Instance!.canvasPosReference!;
+
+        var position = CommonUI.GetStandardCanvasPos(icon);
+
+        // The icon is 100 left of and 150 below the upper-right corner of the 1080 x 1920 screen.
+        Assert.Equal(new System.Numerics.Vector2(540f - 100f, 960f - 150f), position);
+        Assert.Same(CommonUI.Instance.Transform, scratch.Transform.Parent);
+    }
 }
