@@ -78,19 +78,10 @@ public sealed partial class DataManager
                 yield break;
             var request = WebRequest.Get(webUrl);
             yield return request.Send();
-            while ((texture = AcceptedImage(request, name)) == null)
-            {
-                if (request.Error != null)
-                    Log.Error(request.Error);
-                request.Dispose();
-                if (!request.IsRetryable)
-                    yield break;
-                request = WebRequest.Get(webUrl);
-                yield return request.Send();
-                yield return new WaitForSeconds(retryPauseSeconds);
-            }
-            var bytes = request.Data;
-            TryFile(localPath, () => File.WriteAllBytes(localPath, bytes));
+            yield return RetryRoutine(request, webUrl, r => (texture = AcceptedImage(r, name)) != null,
+                r => TryFile(localPath, () => File.WriteAllBytes(localPath, r.Data)));
+            if (texture == null)
+                yield break;
         }
         if (rawImage != null)
             rawImage.Texture = texture;
@@ -123,18 +114,10 @@ public sealed partial class DataManager
                 yield break;
             var request = WebRequest.Get(webUrl);
             yield return request.Send();
-            while (request.Error != null)
-            {
-                Log.Error(request.Error);
-                request.Dispose();
-                if (!request.IsRetryable)
-                    yield break;
-                request = WebRequest.Get(webUrl);
-                yield return request.Send();
-                yield return new WaitForSeconds(retryPauseSeconds);
-            }
-            var bytes = request.Data;
-            TryFile(localPath, () => File.WriteAllBytes(localPath, bytes));
+            yield return RetryRoutine(request, webUrl, r => r.Error == null,
+                r => TryFile(localPath, () => File.WriteAllBytes(localPath, r.Data)));
+            if (!File.Exists(localPath))
+                yield break;
         }
         video.Url = localPath;
         if (!video.IsPrepared)

@@ -22,9 +22,21 @@ public sealed partial class DataManager
         var request = WebRequest.Get(webUrl);
         yield return WaitForReachability();
         yield return request.Send();
-        while (request.Error != null)
+        yield return RetryRoutine(request, webUrl, r => r.Error == null, r => result.Append(r.Text));
+    }
+
+    /// <summary>
+    /// Sends <paramref name="webUrl"/> again, a pause after each new attempt, until a request is
+    /// <paramref name="accepted"/>, then hands it to <paramref name="completed"/>. A failure that no retry
+    /// can mend ends the routine without completing.
+    /// </summary>
+    static IEnumerator RetryRoutine(WebRequest first, string webUrl, Func<WebRequest, bool> accepted, Action<WebRequest> completed)
+    {
+        var request = first;
+        while (!accepted(request))
         {
-            Log.Error(request.Error);
+            if (request.Error != null)
+                Log.Error(request.Error);
             request.Dispose();
             if (!request.IsRetryable)
                 yield break;
@@ -32,7 +44,7 @@ public sealed partial class DataManager
             yield return request.Send();
             yield return new WaitForSeconds(retryPauseSeconds);
         }
-        result.Append(request.Text);
+        completed(request);
     }
 
     /// <summary>

@@ -170,10 +170,11 @@ public sealed class CommonUI : Behaviour
         return result;
     }
 
+    /// <summary>The main camera of the current scene; the camera list may still hold cameras of an earlier one.</summary>
     static Camera? FindMainCamera()
     {
         foreach (var camera in Camera.AllCameras)
-            if (camera.GameObject.Tag == "MainCamera")
+            if (camera.GameObject.Tag == "MainCamera" && camera.GameObject.Scene == Scene.Current && !camera.IsDestroyed)
                 return camera;
         return null;
     }

@@ -11,6 +11,7 @@ public sealed class DesktopHost : GameHost
 {
     readonly KeyCode[] heldKeys = new KeyCode[4];
     readonly List<IDrawLayer> layers = new();
+    readonly DesktopPictureRenderer pictures;
     bool windowOpen;
     bool focused = true;
 
@@ -31,7 +32,8 @@ public sealed class DesktopHost : GameHost
         layers.Add(new UiRenderer());
         layers.Add(new ImmediateGuiLayer());
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
-        Pictures.Renderer = new DesktopPictureRenderer(drawer);
+        pictures = new DesktopPictureRenderer(drawer);
+        Pictures.Renderer = pictures;
     }
 
     /// <summary>
@@ -55,6 +57,7 @@ public sealed class DesktopHost : GameHost
                 SaveScreenshot(screenshotPath);
             }
             Raylib.EndDrawing();
+            pictures.DrawPending();
             ApplyScreenRequests();
             if (last)
                 break;

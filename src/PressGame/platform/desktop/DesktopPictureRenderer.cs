@@ -6,6 +6,8 @@ namespace PressGame.Platform.Desktop;
 /// <summary>
 /// Draws pictures of subjects offscreen, all into one sheet at twice the asked size, reads the sheet
 /// back once and halves it into a readable texture; each picture is a sprite of that texture.
+/// The sprites are handed out at once and the sheet is drawn after the first frame is shown
+/// (<see cref="DrawPending"/>), so that drawing pictures does not delay the window's first frame.
 /// </summary>
 sealed class DesktopPictureRenderer : IPictureRenderer
 {
@@ -14,7 +16,10 @@ sealed class DesktopPictureRenderer : IPictureRenderer
     const float fieldOfView = 28f;
     static readonly Vector3 studioLight = Vector3.Normalize(new Vector3(0.5f, -0.9f, 0.7f));
 
+    readonly record struct Sheet(IReadOnlyList<PictureSubject> Subjects, int Columns, int Cell, Texture2D Texture);
+
     readonly MeshDrawer drawer;
+    readonly List<Sheet> pending = new();
 
     public DesktopPictureRenderer(MeshDrawer drawer) => this.drawer = drawer;
 
@@ -25,22 +30,36 @@ sealed class DesktopPictureRenderer : IPictureRenderer
         int columns = (int)MathF.Ceiling(MathF.Sqrt(subjects.Count));
         int rows = (subjects.Count + columns - 1) / columns;
         int cell = Math.Min(cellSize * supersample, maxSheetSize / Math.Max(columns, rows));
-        var sheet = Raylib.LoadRenderTexture(columns * cell, rows * cell);
-        Raylib.BeginTextureMode(sheet);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        drawer.Shader.SetEnvironment(studioLight, new Color(0.95f, 0.93f, 0.9f), new Color(0.62f, 0.64f, 0.7f),
-            new Color(0.4f, 0.37f, 0.35f), false, Color.White, 0f, 1f);
-        for (int i = 0; i < subjects.Count; i++)
-            DrawCell(subjects[i], (i % columns) * cell, (i / columns) * cell, cell);
-        Raylib.EndTextureMode();
-
-        var texture = ReadBack(sheet, columns * cell / supersample, rows * cell / supersample);
-        Raylib.UnloadRenderTexture(sheet);
         int size = cell / supersample;
+        var texture = new Texture2D("Pictures", columns * size, rows * size);
+        pending.Add(new Sheet(subjects.ToArray(), columns, cell, texture));
         var sprites = new Sprite[subjects.Count];
         for (int i = 0; i < sprites.Length; i++)
             sprites[i] = new Sprite(subjects[i].Name, texture, new Vector2((i % columns) * size, (i / columns) * size), new Vector2(size, size));
         return sprites;
+    }
+
+    /// <summary>Draws every sheet handed out so far into its texture. Call outside a frame's drawing.</summary>
+    public void DrawPending()
+    {
+        foreach (var sheet in pending)
+            DrawSheet(sheet);
+        pending.Clear();
+    }
+
+    void DrawSheet(Sheet sheet)
+    {
+        int rows = (sheet.Subjects.Count + sheet.Columns - 1) / sheet.Columns;
+        var target = Raylib.LoadRenderTexture(sheet.Columns * sheet.Cell, rows * sheet.Cell);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        drawer.Shader.SetEnvironment(studioLight, new Color(0.95f, 0.93f, 0.9f), new Color(0.62f, 0.64f, 0.7f),
+            new Color(0.4f, 0.37f, 0.35f), false, Color.White, 0f, 1f);
+        for (int i = 0; i < sheet.Subjects.Count; i++)
+            DrawCell(sheet.Subjects[i], (i % sheet.Columns) * sheet.Cell, (i / sheet.Columns) * sheet.Cell, sheet.Cell);
+        Raylib.EndTextureMode();
+        ReadBack(target, sheet.Texture);
+        Raylib.UnloadRenderTexture(target);
     }
 
     void DrawCell(PictureSubject subject, int x, int y, int size)
@@ -61,8 +80,9 @@ sealed class DesktopPictureRenderer : IPictureRenderer
     }
 
     /// <summary>Averages each 2 x 2 block, weighting colour by coverage so that edges do not darken.</summary>
-    static Texture2D ReadBack(RenderTexture2D sheet, int width, int height)
+    static void ReadBack(RenderTexture2D sheet, Texture2D texture)
     {
+        int width = texture.Width, height = texture.Height;
         var image = Raylib.LoadImageFromTexture(sheet.Texture);
         var pixels = new Color[width * height];
         int sourceWidth = image.Width;
@@ -91,8 +111,6 @@ sealed class DesktopPictureRenderer : IPictureRenderer
             }
         }
         Raylib.UnloadImage(image);
-        var texture = new Texture2D("Pictures", width, height);
         texture.SetPixels(pixels);
-        return texture;
     }
 }

@@ -64,6 +64,15 @@ public sealed class Canvas : Behaviour
 
     static void Insert(Canvas canvas)
     {
+        // Canvases of an earlier scene never come back: forget them.
+        for (int j = active.Count - 1; j >= 0; j--)
+        {
+            if (active[j].GameObject.Scene != canvas.GameObject.Scene)
+            {
+                Screen.ResizedAction -= active[j].Layout;
+                active.RemoveAt(j);
+            }
+        }
         int i = active.Count;
         while (i > 0 && active[i - 1].SortingOrder > canvas.SortingOrder)
             i--;

@@ -168,7 +168,7 @@ public sealed class ScrollRect : Behaviour, IPointerDownHandler, IBeginDragHandl
     {
         var view = ViewBounds();
         var content = ContentBounds();
-        return axis == 1 ? view.YMax - content.YMax : view.XMin - content.XMin;
+        return axis == 1 ? content.YMax - view.YMax : view.XMin - content.XMin;
     }
 
     void SetOffset(int axis, float offset)
@@ -178,7 +178,7 @@ public sealed class ScrollRect : Behaviour, IPointerDownHandler, IBeginDragHandl
         var position = Content.AnchoredPosition;
         float change = offset - Offset(axis);
         if (axis == 1)
-            position.Y -= change;
+            position.Y += change;
         else
             position.X -= change;
         Content.AnchoredPosition = position;

@@ -36,12 +36,12 @@ public static class DialogTemplates
     static GameObject BuildInternet(Transform? parent)
     {
         var (root, box) = Frame(parent);
-        var message = UiKit.Node("Message", box, new Vector2(800f, 420f), new Vector2(0f, 90f));
-        var badge = UiKit.Fill(UiKit.Node("Icon", message.Transform, new Vector2(150f, 150f), new Vector2(0f, 150f)), UiStyle.Cancel.Face, 75f);
+        var message = UiKit.Node("Message", box, new Vector2(800f, 420f), new Vector2(0f, 70f));
+        var badge = UiKit.Fill(UiKit.Node("Icon", message.Transform, new Vector2(150f, 150f), new Vector2(0f, 125f)), UiStyle.Cancel.Face, 75f);
         UiKit.Label("Mark", badge.Transform, "!", 110f, Color.White, new Vector2(150f, 150f)).Embossed();
         UiKit.Label("Title", message.Transform, "No internet connection", UiStyle.HeadingSize, UiStyle.Ink, new Vector2(800f, 100f), new Vector2(0f, 0f));
         var text = UiKit.Label("Text", message.Transform, "Please check your connection and try again.", UiStyle.BodySize, UiStyle.Muted,
-            new Vector2(760f, 140f), new Vector2(0f, -110f));
+            new Vector2(760f, 140f), new Vector2(0f, -100f));
         text.LineSpacing = 1.2f;
         UiKit.Button("OkButton", box, "OK", UiStyle.Confirm, buttonSize, new Vector2(0f, ButtonY));
         return Finish(root);

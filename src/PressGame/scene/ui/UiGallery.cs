@@ -7,7 +7,8 @@ namespace PressGame.SceneSetup.Ui;
 /// <summary>
 /// Every UI element and dialog of the game on one screen (<c>--ui-gallery</c>): buttons in each style,
 /// texts at each size, gauges and fills, pictures, a layout row, a clipped scroll grid, the tweens and
-/// clips in motion, and small previews of the dialogs.
+/// clips in motion, and small previews of the dialogs. "SHOW AD" and "REWARD" ask the ad network
+/// for an interstitial and a rewarded video; a reward watched to the end counts the gold up by 1000.
 /// </summary>
 public static class UiGallery
 {
@@ -24,8 +25,9 @@ public static class UiGallery
         var column = UiKit.Node("Column", obj.Transform, new Vector2(1080f, 1920f));
 
         Header(column.Transform);
-        Buttons(column.Transform);
-        Texts(Section(column.Transform, "Texts", new Vector2(-262f, -450f)));
+        var ads = obj.AddComponent<AdTrial>();
+        Buttons(column.Transform, ads);
+        ads.Gold = Texts(Section(column.Transform, "Texts", new Vector2(-262f, -450f)));
         Gauges(Section(column.Transform, "Gauges", new Vector2(262f, -450f)));
         ScrollGrid(Section(column.Transform, "Scroll view", new Vector2(-262f, -890f)));
         Motion(Section(column.Transform, "Pictures and motion", new Vector2(262f, -890f)));
@@ -40,16 +42,16 @@ public static class UiGallery
             new Vector2(1000f, 56f)).RectTransform.Anchor(top, new Vector2(0f, -168f));
     }
 
-    static void Buttons(Transform column)
+    static void Buttons(Transform column, AdTrial ads)
     {
         var row = UiKit.Node("Buttons", column, new Vector2(1020f, 150f)).Anchor(top, new Vector2(0f, -255f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 22f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        UiKit.Button("Play", row.Transform, "PLAY", UiStyle.Primary, new Vector2(270f, 130f));
-        UiKit.Button("Ok", row.Transform, "OK", UiStyle.Confirm, new Vector2(190f, 130f));
-        UiKit.Button("No", row.Transform, "NO", UiStyle.Cancel, new Vector2(190f, 130f));
-        UiKit.Button("Locked", row.Transform, "LOCKED", UiStyle.Info, new Vector2(280f, 130f)).Interactable = false;
+        UiKit.Button("Ad", row.Transform, "SHOW AD", UiStyle.Primary, new Vector2(270f, 130f)).ClickAction = ads.OnClickInterstitial;
+        UiKit.Button("Reward", row.Transform, "REWARD", UiStyle.Confirm, new Vector2(250f, 130f)).ClickAction = ads.OnClickRewarded;
+        UiKit.Button("No", row.Transform, "NO", UiStyle.Cancel, new Vector2(170f, 130f));
+        UiKit.Button("Locked", row.Transform, "LOCKED", UiStyle.Info, new Vector2(250f, 130f)).Interactable = false;
     }
 
     /// <summary>A white card with a caption; returns the card's content area.</summary>
@@ -61,7 +63,8 @@ public static class UiGallery
         return card.Transform;
     }
 
-    static void Texts(Transform card)
+    /// <summary>Fills the texts card; returns its counting gold number.</summary>
+    static SimpleNumberAnimation Texts(Transform card)
     {
         var gold = UiKit.Label("Gold", card, "0", UiStyle.DisplaySize, UiStyle.Gold, new Vector2(440f, 130f), new Vector2(0f, 80f)).Embossed();
         var count = gold.GameObject.AddComponent<SimpleNumberAnimation>();
@@ -79,8 +82,9 @@ public static class UiGallery
         Starter.After(gold.GameObject, () =>
         {
             count.Init(0, null, null);
-            count.StartAnimation(12345);
+            count.StartAnimation(AdTrial.StartGold);
         });
+        return count;
     }
 
     static void Gauges(Transform card)
@@ -201,6 +205,28 @@ public static class UiGallery
             for (int x = 0; x < 8; x++)
                 texture.SetPixel(x, y, (x + y) % 2 == 0 ? UiStyle.Accents[3] : UiStyle.Paper);
         return texture;
+    }
+
+    /// <summary>Asks for ads the way a screen does, with a click flag that the close step clears.</summary>
+    sealed class AdTrial : Behaviour
+    {
+        public const int StartGold = 12345;
+        const int rewardGold = 1000;
+
+        public SimpleNumberAnimation Gold = null!;
+        int gold = StartGold;
+        bool clickedRewarded;
+
+        public void OnClickInterstitial() => Services.AdvertisementManager.ShowInterstitialAd(null);
+
+        public void OnClickRewarded() =>
+            Services.AdvertisementManager.ShowRewardedVideoAd(GrantReward, () => clickedRewarded = false, ref clickedRewarded);
+
+        void GrantReward()
+        {
+            gold += rewardGold;
+            Gold.StartAnimation(gold);
+        }
     }
 
     /// <summary>Runs a step once the gallery's objects are awake (the first frame).</summary>
