@@ -188,30 +188,30 @@ public sealed class ParticleSystem : Behaviour
         switch (Shape.Kind)
         {
             case ParticleShapeKind.Sphere:
-            {
-                var d = RandomUnit();
-                return (d * Shape.Radius * Next(), d);
-            }
+                {
+                    var d = RandomUnit();
+                    return (d * Shape.Radius * Next(), d);
+                }
             case ParticleShapeKind.Hemisphere:
-            {
-                var d = RandomUnit();
-                d.Y = MathF.Abs(d.Y);
-                return (d * Shape.Radius * Next(), d);
-            }
+                {
+                    var d = RandomUnit();
+                    d.Y = MathF.Abs(d.Y);
+                    return (d * Shape.Radius * Next(), d);
+                }
             case ParticleShapeKind.Cone:
-            {
-                float angle = Next() * MathF.Tau;
-                float spread = MathF.Tan(Shape.Angle * MathUtil.Deg2Rad) * MathF.Sqrt(Next());
-                var offset = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-                var d = Vector3.Normalize(Vector3.UnitY + offset * spread);
-                return (offset * Shape.Radius * MathF.Sqrt(Next()), d);
-            }
+                {
+                    float angle = Next() * MathF.Tau;
+                    float spread = MathF.Tan(Shape.Angle * MathUtil.Deg2Rad) * MathF.Sqrt(Next());
+                    var offset = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                    var d = Vector3.Normalize(Vector3.UnitY + offset * spread);
+                    return (offset * Shape.Radius * MathF.Sqrt(Next()), d);
+                }
             case ParticleShapeKind.Box:
-            {
-                var b = Shape.BoxSize;
-                var pos = new Vector3((Next() - 0.5f) * b.X, (Next() - 0.5f) * b.Y, (Next() - 0.5f) * b.Z);
-                return (pos, Shape.Direction);
-            }
+                {
+                    var b = Shape.BoxSize;
+                    var pos = new Vector3((Next() - 0.5f) * b.X, (Next() - 0.5f) * b.Y, (Next() - 0.5f) * b.Z);
+                    return (pos, Shape.Direction);
+                }
             default:
                 return (Vector3.Zero, RandomUnit());
         }

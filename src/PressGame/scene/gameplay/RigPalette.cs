@@ -13,7 +13,6 @@ static class RigPalette
     public static readonly Material BeltBed = Lit("BeltBed", "#363C48", 0.1f);
     public static readonly Material Slat = Lit("BeltSlat", "#555E6C", 0.25f);
     public static readonly Material Rail = Lit("BeltRail", "#4DA3FF", 0.4f);
-    public static readonly Material Roller = Lit("Roller", "#9AA5B1", 0.6f);
     public static readonly Material Floor = Lit("Floor", "#FFFFFF", 0f);
     public static readonly Material GateWhite = Lit("GateWhite", "#FAFAFA", 0.3f);
     public static readonly Material GateBlack = Lit("GateBlack", "#262A33", 0.3f);
