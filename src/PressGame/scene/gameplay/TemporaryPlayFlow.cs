@@ -29,7 +29,9 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
 
     readonly Dictionary<int, float> modelProgress = new();
     readonly GuiStyle hintStyle = new() { FontSize = 30, TextColor = Color.FromHex("#2E3440"), Alignment = GuiAnchor.UpperCenter };
+    readonly GuiStyle warningStyle = new() { FontSize = 34, TextColor = Color.FromHex("#E5484D"), Alignment = GuiAnchor.UpperCenter };
     Phase phase;
+    bool stickmanHit;
     int rowLength;
     int shownPercent = -1;
     string progressText = "";
@@ -76,8 +78,11 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
             shownPercent = percent;
             progressText = $"Stage {PrefsManager.StageNum}   {percent}%";
         }
-        if (phase == Phase.Playing)
-            ImmediateGui.DrawLabel(rect, progressText, hintStyle);
+        if (phase != Phase.Playing)
+            return;
+        ImmediateGui.DrawLabel(rect, progressText, hintStyle);
+        if (stickmanHit)
+            ImmediateGui.DrawLabel(rect with { Y = rect.Y + 50f }, "Ouch! Let go when a worker comes", warningStyle);
     }
 
     void BeginStage()
@@ -112,7 +117,17 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
             Belt.ShowFinish();
     }
 
-    void OnPressStickman() => this.DelayExecute(StickmanContinueDelay, Ingame.CombinedMachine.Continue);
+    void OnPressStickman()
+    {
+        stickmanHit = true;
+        this.DelayExecute(StickmanContinueDelay, ContinueAfterStickman);
+    }
+
+    void ContinueAfterStickman()
+    {
+        stickmanHit = false;
+        Ingame.CombinedMachine.Continue();
+    }
 
     void OnClear()
     {
