@@ -14,10 +14,16 @@ static class DigitMeshes
     static readonly string[] segmentsOf = ["abcdef", "bc", "abdeg", "abcdg", "bcfg", "acdfg", "acdefg", "abc", "abcdefg", "abcdfg"];
 
     /// <param name="height">Height of one digit along <paramref name="up"/>.</param>
-    /// <param name="right">Unit direction along which the digits follow each other.</param>
-    /// <param name="up">Unit direction of the top of the digits.</param>
+    /// <param name="right">Unit direction on the floor along which the digits follow each other.</param>
+    /// <param name="up">Unit direction on the floor of the top of the digits.</param>
     public static Mesh Number(int number, float height, float thickness, Vector3 right, Vector3 up)
     {
+        // The page is laid out with x to the right and z up, then turned onto the floor.
+        var pageToWorld = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            0f, 1f, 0f, 0f,
+            up.X, up.Y, up.Z, 0f,
+            0f, 0f, 0f, 1f);
         var text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         float width = height * 0.55f;
         float gap = height * 0.22f;
@@ -26,37 +32,34 @@ static class DigitMeshes
         for (int i = 0; i < text.Length; i++)
         {
             float offset = -total * 0.5f + width * 0.5f + i * (width + gap);
-            AddDigit(parts, text[i] - '0', right * offset, width, height, thickness, right, up);
+            AddDigit(parts, text[i] - '0', offset, width, height, thickness, pageToWorld);
         }
         var mesh = new Mesh { Name = "Number" + text };
         mesh.CombineMeshes(parts);
         return mesh;
     }
 
-    static void AddDigit(List<CombineInstance> parts, int digit, Vector3 centre, float w, float h, float t, Vector3 right, Vector3 up)
+    static void AddDigit(List<CombineInstance> parts, int digit, float centreX, float w, float h, float t, Matrix4x4 pageToWorld)
     {
         float bar = h * 0.18f;
-        var horizontal = Bar(right * w + up * bar, t);
-        var vertical = Bar(right * bar + up * (h * 0.5f), t);
+        var horizontal = MeshKit.RoundedBox(new Vector3(w, t, bar), t * 0.45f);
+        var vertical = MeshKit.RoundedBox(new Vector3(bar, t, h * 0.5f), t * 0.45f);
         float halfW = (w - bar) * 0.5f;
         float halfH = (h - bar) * 0.5f;
         foreach (char s in segmentsOf[digit])
         {
-            var (mesh, at) = s switch
+            var (mesh, x, z) = s switch
             {
-                'a' => (horizontal, up * halfH),
-                'g' => (horizontal, Vector3.Zero),
-                'd' => (horizontal, -up * halfH),
-                'b' => (vertical, right * halfW + up * halfH * 0.5f),
-                'c' => (vertical, right * halfW - up * halfH * 0.5f),
-                'e' => (vertical, -right * halfW - up * halfH * 0.5f),
-                _ => (vertical, -right * halfW + up * halfH * 0.5f),
+                'a' => (horizontal, 0f, halfH),
+                'g' => (horizontal, 0f, 0f),
+                'd' => (horizontal, 0f, -halfH),
+                'b' => (vertical, halfW, halfH * 0.5f),
+                'c' => (vertical, halfW, -halfH * 0.5f),
+                'e' => (vertical, -halfW, -halfH * 0.5f),
+                _ => (vertical, -halfW, halfH * 0.5f),
             };
-            parts.Add(new CombineInstance { Mesh = mesh, SubMeshIndex = 0, Transform = Matrix4x4.CreateTranslation(centre + at) });
+            var place = Matrix4x4.CreateTranslation(centreX + x, 0f, z) * pageToWorld;
+            parts.Add(new CombineInstance { Mesh = mesh, SubMeshIndex = 0, Transform = place });
         }
     }
-
-    /// <summary>A flat bar spanning <paramref name="extent"/> in the page plane (x and z), <paramref name="thickness"/> high.</summary>
-    static Mesh Bar(Vector3 extent, float thickness) =>
-        MeshKit.RoundedBox(new Vector3(MathF.Abs(extent.X), thickness, MathF.Abs(extent.Z)), thickness * 0.45f);
 }

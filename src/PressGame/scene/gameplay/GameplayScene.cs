@@ -42,9 +42,10 @@ public static class GameplayScene
         var machineObject = RigParts.Empty(parent, "CombinedMachine", System.Numerics.Vector3.Zero);
         var belt = BeltRig.Build(machineObject.Transform);
         var press = PressRig.Build(machineObject.Transform);
-        // Seen from the camera upstream (looking towards −z, with +x on its left), the numbers run along
-        // world −x and their tops point away from it, downstream.
-        belt.Finish = FinishLaneRig.Build(belt.Transform, -System.Numerics.Vector3.UnitX, -System.Numerics.Vector3.UnitZ);
+        // The numbers' tops point the way the camera looks; seen from above with the renderer's handedness,
+        // their right is that direction turned a quarter about the vertical: (z, 0, −x).
+        var up = RigCamera.GroundForward;
+        belt.Finish = FinishLaneRig.Build(belt.Transform, new System.Numerics.Vector3(up.Z, 0f, -up.X), up);
         belt.PressMachine = press;
         press.ConveyorBelt = belt;
         press.pressEffect = EffectTemplates.Crush;

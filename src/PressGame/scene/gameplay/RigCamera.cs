@@ -15,6 +15,16 @@ static class RigCamera
     static readonly Vector3 lookAt = new(0.6f, 0f, -0.8f);
     const float fieldOfView = 50f;
 
+    /// <summary>The camera's looking direction along the floor: the way "up" runs for text lying on the belt.</summary>
+    public static Vector3 GroundForward
+    {
+        get
+        {
+            var d = lookAt - position;
+            return Vector3.Normalize(new Vector3(d.X, 0f, d.Z));
+        }
+    }
+
     public static void Frame(Camera camera)
     {
         var t = camera.Transform;

@@ -32,6 +32,7 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
     readonly GuiStyle warningStyle = new() { FontSize = 34, TextColor = Color.FromHex("#E5484D"), Alignment = GuiAnchor.UpperCenter };
     Phase phase;
     bool stickmanHit;
+    bool touchPrompt;
     int rowLength;
     int shownPercent = -1;
     string progressText = "";
@@ -47,6 +48,7 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
         Press.PressModelAction += OnPressModel;
         Press.PressStickmanAction += OnPressStickman;
         Press.ClearAction += OnClear;
+        Belt.ReachTouchAreaAction += OnReachTouchArea;
     }
 
     protected override void OnDestroy()
@@ -54,6 +56,7 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
         Press.PressModelAction -= OnPressModel;
         Press.PressStickmanAction -= OnPressStickman;
         Press.ClearAction -= OnClear;
+        Belt.ReachTouchAreaAction -= OnReachTouchArea;
     }
 
     protected override void Start() => BeginStage();
@@ -81,8 +84,11 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
         if (phase != Phase.Playing)
             return;
         ImmediateGui.DrawLabel(rect, progressText, hintStyle);
+        var second = rect with { Y = rect.Y + 50f };
         if (stickmanHit)
-            ImmediateGui.DrawLabel(rect with { Y = rect.Y + 50f }, "Ouch! Let go when a worker comes", warningStyle);
+            ImmediateGui.DrawLabel(second, "Ouch! Let go when a worker comes", warningStyle);
+        else if (touchPrompt)
+            ImmediateGui.DrawLabel(second, "Tap to hit a big number!", warningStyle);
     }
 
     void BeginStage()
@@ -94,6 +100,7 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
         modelProgress.Clear();
         rowLength = Belt.StageData.ModelIndexes.Length;
         ProgressRate = 0f;
+        stickmanHit = touchPrompt = false;
         phase = Phase.Title;
     }
 
@@ -116,6 +123,8 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
         if (ProgressRate >= 1f)
             Belt.ShowFinish();
     }
+
+    void OnReachTouchArea() => touchPrompt = true;
 
     void OnPressStickman()
     {
