@@ -37,6 +37,15 @@ public sealed class Scene
     {
         Current = this;
         Time.Reset();
+        ForgetEarlierScene();
+    }
+
+    /// <summary>The engine's registries list what is live in the current scene only.</summary>
+    static void ForgetEarlierScene()
+    {
+        Camera.AllCameras.Clear();
+        Light.AllLights.Clear();
+        ImmediateGui.Clear();
     }
 
     /// <summary>Holds creation and enable steps until the matching <see cref="EndLoad"/>.</summary>

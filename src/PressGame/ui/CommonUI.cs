@@ -174,7 +174,7 @@ public sealed class CommonUI : Behaviour
     static Camera? FindMainCamera()
     {
         foreach (var camera in Camera.AllCameras)
-            if (camera.GameObject.Tag == "MainCamera" && camera.GameObject.Scene == Scene.Current && !camera.IsDestroyed)
+            if (camera.GameObject.Tag == "MainCamera" && !camera.IsDestroyed)
                 return camera;
         return null;
     }

@@ -66,9 +66,6 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
     /// <summary>A line of text at the top: the tap hint before play, the stage's progress during it.</summary>
     public void OnGUI()
     {
-        // The registry outlives scenes that end without deactivating their objects (tests); stay silent then.
-        if (GameObject.Scene != Platform.Scene.Current)
-            return;
         var rect = new GuiRect(0f, Screen.Height * 0.06f, Screen.Width, 40f);
         if (phase == Phase.Title)
         {
