@@ -1,3 +1,4 @@
+using PressGame.Gameplay;
 using PressGame.Platform;
 
 namespace PressGame.Screens;
@@ -5,5 +6,5 @@ namespace PressGame.Screens;
 /// <summary>The HUD during play; the back key is ignored while it shows.</summary>
 public sealed class PlayScreen : Behaviour
 {
-    public void Init() { }
+    public void Init(StageData stageData) { }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PressGame.Gameplay;
 using PressGame.Platform;
 
 namespace PressGame.Services;
@@ -24,6 +25,13 @@ public sealed partial class DataManager : Behaviour
     /// <summary>The one live manager; the wrappers run their frame tasks on it.</summary>
     public static DataManager? Instance => instance;
 
+    /// <summary>Normal stages by number; created empty with the manager, and nothing adds to it.</summary>
+    public static Dictionary<int, StageData> StageDataList { get; private set; } = new();
+    /// <summary>Fever stages by number; created empty with the manager.</summary>
+    public static Dictionary<int, StageData> FeverStageDataList { get; private set; } = new();
+    /// <summary>VIP stages by number; created empty with the manager.</summary>
+    public static Dictionary<int, StageData> VipStageDataList { get; private set; } = new();
+
     // Designer-set
     /// <summary>The stage templates, each named "Stage" followed by its number.</summary>
     public Template[] stageTemplates = [];
@@ -33,6 +41,9 @@ public sealed partial class DataManager : Behaviour
         if (!ClaimInstance(ref instance, this))
             return;
         idleLogged = false;
+        StageDataList = new Dictionary<int, StageData>();
+        FeverStageDataList = new Dictionary<int, StageData>();
+        VipStageDataList = new Dictionary<int, StageData>();
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using PressGame.GameFlow;
+using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.Screens;
 using PressGame.Versus;
@@ -73,11 +74,11 @@ public sealed class MainUI : Behaviour
         TitleScreen.ClickCollectionButtonAction -= CollectionPopup.Show;
     }
 
-    /// <summary>Initialises the screens that hold stage state, then hides every screen.</summary>
-    public void Init()
+    /// <summary>Initialises the screens that hold stage state for <paramref name="stageData"/>, then hides every screen.</summary>
+    public void Init(StageData stageData)
     {
         TitleScreen.Init();
-        PlayScreen.Init();
+        PlayScreen.Init(stageData);
         CollectionPopup.Init();
         RoomUpgradeScreen.Init();
         SetScreensActive(false);

@@ -19,7 +19,7 @@ public sealed class BackKeyTests : HeadlessTest
         // As the hub wires it at its creation.
         GameManager.ClickBackButtonAction += mainUI.OnClickBackButton;
         Host.RunFrames(1);
-        mainUI.Init();
+        mainUI.Init(new PressGame.Gameplay.StageData());
         UrlOpener.Opened.Clear();
     }
 

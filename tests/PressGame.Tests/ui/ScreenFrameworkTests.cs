@@ -103,7 +103,7 @@ public sealed class ScreenFrameworkTests : HeadlessTest
         Assert.All(root.Transform.Children, c => Assert.True(c.GameObject.ActiveInHierarchy));
         Assert.All(root.Transform.Children, c => Assert.Equal(new Rect(default, new(1080f, 1920f)), c.GameObject.GetComponent<RectTransform>()!.ScreenRect));
 
-        mainUI.Init();
+        mainUI.Init(new PressGame.Gameplay.StageData());
 
         Assert.All(root.Transform.Children, c => Assert.False(c.GameObject.ActiveInHierarchy));
     }
@@ -113,7 +113,7 @@ public sealed class ScreenFrameworkTests : HeadlessTest
     {
         Host.Build(scene => GameScene.Build(scene, new LaunchOptions()));
         var mainUI = Scene.FindRoot("MainUI")!.GetComponent<MainUI>()!;
-        mainUI.Init();
+        mainUI.Init(new PressGame.Gameplay.StageData());
 
         mainUI.TitleScreen.ClickSettingsButtonAction!.Invoke();
         mainUI.TitleScreen.ClickCollectionButtonAction!.Invoke();
