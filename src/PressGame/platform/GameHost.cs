@@ -1,7 +1,8 @@
 namespace PressGame.Platform;
 
 /// <summary>
-/// What both hosts share: one scene, the preference store, and the frame: input in, one scene tick,
+/// What both hosts share: one scene, the preference store, and the frame: input in (the pointer from
+/// <see cref="Input.PointerSource"/> in place of the device's while one is installed), one scene tick,
 /// the store flushed if anything changed (at most once a frame), and a final flush at quit.
 /// </summary>
 public abstract class GameHost : IDisposable
@@ -24,8 +25,14 @@ public abstract class GameHost : IDisposable
         return 0;
     });
 
-    protected void RunFrame(float realSeconds, in InputFrame input)
+    protected void RunFrame(float realSeconds, InputFrame input)
     {
+        if (Input.PointerSource is { } source)
+        {
+            var pointer = source.NextPointer();
+            input.PointerHeld = pointer.Held;
+            input.PointerPosition = pointer.Position;
+        }
         Input.BeginFrame(input);
         Scene.Tick(realSeconds);
         Prefs.Store.Flush();

@@ -33,6 +33,9 @@ public static class Input
 
     public static float ScrollDelta => Captured ? 0f : scrollDelta;
 
+    /// <summary>Drives the primary pointer in place of the device while set (a bot); null for the device.</summary>
+    public static IPointerSource? PointerSource { get; set; }
+
     /// <summary>
     /// Set by a full-screen overlay that sits over the game (an ad being shown): while it is set the game
     /// reads the pointer as released and no key as held, and the overlay reads the <c>Raw</c> members.
@@ -82,6 +85,7 @@ public static class Input
         heldBefore.Clear();
         pointerHeld = pointerHeldBefore = false;
         Captured = false;
+        PointerSource = null;
         MousePosition = Vector2.Zero;
         scrollDelta = 0;
     }

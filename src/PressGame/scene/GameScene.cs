@@ -2,6 +2,7 @@ using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.SceneSetup.Models;
+using PressGame.SceneSetup.Tools;
 using PressGame.SceneSetup.Ui;
 using PressGame.Services;
 using PressGame.Ui;
@@ -23,10 +24,17 @@ public static class GameScene
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
         else
-            WorldScene.Build(options);
+            BuildWorld(options);
         UiScene.Build(options);
         if (options.ShowFps)
             new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
+    }
+
+    static void BuildWorld(LaunchOptions options)
+    {
+        var world = WorldScene.Build(options);
+        if (options.Autoplay)
+            new GameObject("AutoPlayer").AddComponent<AutoPlayer>().Ingame = world.Ingame;
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>

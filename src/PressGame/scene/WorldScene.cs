@@ -1,4 +1,5 @@
 using System.Numerics;
+using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.SceneSetup.Gameplay;
 using PressGame.Services;
@@ -12,7 +13,7 @@ namespace PressGame.SceneSetup;
 static class WorldScene
 {
     /// <summary>What later parts of the world hang from.</summary>
-    public sealed record World(Transform Root, BackgroundCamera Background);
+    public sealed record World(Transform Root, BackgroundCamera Background, Ingame Ingame);
 
     static readonly Vector3 cameraPosition = new(0f, 8.5f, -8.5f);
     static readonly Vector3 cameraAngles = new(38f, 0f, 0f);
@@ -23,7 +24,7 @@ static class WorldScene
         var root = new GameObject("MainWorld");
         // The rig's camera looks down the belt towards −z, so the sun shines that way too, from over its left shoulder.
         var background = StageBackdrop.Build(root.Transform, cameraPosition, cameraAngles, fieldOfView, sunYaw: 155f);
-        GameplayScene.Build(root.Transform, background);
-        return new World(root.Transform, background);
+        var ingame = GameplayScene.Build(root.Transform, background);
+        return new World(root.Transform, background, ingame);
     }
 }

@@ -1,0 +1,164 @@
+using System.Numerics;
+using PressGame.Gameplay;
+using PressGame.Platform;
+using PressGame.Platform.Sdk;
+
+namespace PressGame.SceneSetup.Tools;
+
+/// <summary>
+/// The bot of --autoplay. It plays through the primary pointer only, as a player would, deciding each frame
+/// from what is in view: it taps a waiting stage into play, holds to press but lets go in time for every
+/// stickman coming under the head, taps in the finish lane as the highest number it can still reach passes
+/// under the head, and sits out ads (rewarded videos to their end, interstitials until they can be closed).
+/// It decides in its late step, so the pointer it chooses is the one the next frame begins with.
+/// </summary>
+public sealed class AutoPlayer : Behaviour, IPointerSource
+{
+    enum Move { Release, Hold, Tap }
+
+    // Designer-set
+    public Ingame Ingame = null!;
+    /// <summary>Seconds of real time the bot looks at a waiting stage before tapping it into play.</summary>
+    public float StartDelay = 0.6f;
+    /// <summary>Seconds added to the press's own lead from a hold to the landing it arms, for the frame steps.</summary>
+    public float SafetySeconds = 0.1f;
+    /// <summary>World units kept between a stickman and the head's footprint on either side.</summary>
+    public float SafetyDistance = 0.15f;
+    /// <summary>Seconds before the finish gate reaches the head at which the bot lets go, so the press is idle to aim.</summary>
+    public float FinishReleaseSeconds = 1.5f;
+    /// <summary>Cubes either side of the aimed cube's middle within which the head's front edge may be at the tap.</summary>
+    public float AimTolerance = 0.25f;
+
+    // Listens to
+    PressMachine Press => Ingame.CombinedMachine.PressMachine;
+    ConveyorBelt Belt => Ingame.CombinedMachine.ConveryorBelt;
+
+    PointerState pointer;
+    double waitingSince = -1;
+
+    public int StagesCleared { get; private set; }
+    public int StickmenCrushed { get; private set; }
+
+    protected override void OnEnable()
+    {
+        Input.PointerSource = this;
+        Press.PressStickmanAction += CountStickman;
+        Press.ClearAction += CountClear;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Input.PointerSource == this)
+            Input.PointerSource = null;
+        Press.PressStickmanAction -= CountStickman;
+        Press.ClearAction -= CountClear;
+    }
+
+    public PointerState NextPointer() => pointer;
+
+    protected override void LateUpdate()
+    {
+        var screenCentre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var agent = AdNetworkAgent.Agent;
+        var move = agent is { Showing: { } ad } ? SitOut(agent, ad) : Play();
+        var at = agent is { Showing: not null } ? AdOverlayLayout.CloseButton(Screen.Width, Screen.Height).Center : screenCentre;
+        // A tap is one held frame after a released one, so that every tap has its down edge.
+        bool held = move == Move.Hold || (move == Move.Tap && !pointer.Held);
+        pointer = new PointerState(held, at);
+    }
+
+    static Move SitOut(AdNetworkAgent agent, AdFormat ad)
+    {
+        bool over = ad == AdFormat.RewardedVideo ? agent.RewardEarned : agent.CanClose;
+        return over ? Move.Tap : Move.Release;
+    }
+
+    Move Play()
+    {
+        if (!Ingame.GameObject.ActiveInHierarchy)
+            return Move.Release; // between stages
+        if (!Belt.Playing)
+            return StartWhenSettled();
+        waitingSince = -1;
+        if (Belt.Goal)
+            return Aim();
+        if (!Belt.IsMoving || FinishGateNear() || StickmanComing())
+            return Move.Release;
+        return Move.Hold;
+    }
+
+    Move StartWhenSettled()
+    {
+        double now = Time.UnscaledTimeAsDouble;
+        if (waitingSince < 0)
+            waitingSince = now;
+        return now - waitingSince >= StartDelay ? Move.Tap : Move.Release;
+    }
+
+    bool FinishGateNear() =>
+        Belt.ShowingFinish && Belt.Finish.PosZ - Press.FrontImpactPosZ < Belt.CurSpeed * (FinishReleaseSeconds + StrokeSeconds);
+
+    /// <summary>The longest stroke, at no acceleration: after a release the press makes at most the current one and one more.</summary>
+    float StrokeSeconds => Press.pressTime + Press.backtrackDelay + Press.backtrackTime + Press.pressDelay;
+
+    /// <summary>
+    /// Whether a stickman is under the head's footprint or will be by the latest landing a hold now can arm:
+    /// a stroke under way or one starting after the pause at the top, so one top pause and one descent away.
+    /// </summary>
+    bool StickmanComing()
+    {
+        var p = Press.Transform.Position;
+        float half = ImpactObjectModel.SideLength * 0.5f;
+        float lead = Belt.CurSpeed * (Press.pressDelay + Press.pressTime + SafetySeconds) + SafetyDistance;
+        for (var node = Belt.MovingItemList.First; node != null; node = node.Next)
+        {
+            var holder = node.Value.Model;
+            if (holder.GameObject.Tag != PressedModel.StickmanTag)
+                continue;
+            var model = holder.GameObject.GetComponent<PressedModel>()!;
+            var centre = holder.Position + model.Center;
+            var min = centre - model.Size * 0.5f;
+            var max = centre + model.Size * 0.5f;
+            if (max.X < p.X - half || min.X > p.X + half)
+                continue;
+            if (min.Z - lead <= p.Z + half && max.Z >= p.Z - half - SafetyDistance)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Taps once the head's front edge is over the best cube still ahead; once aimed, or with nothing left, it waits.</summary>
+    Move Aim()
+    {
+        if (Press.IsMoving || Press.GoalNumIndex >= 0)
+            return Move.Release;
+        float diff = Belt.CalculateDiffFromGoalLine();
+        int target = BestCubeAhead(diff);
+        if (target < 0)
+            return Move.Release; // the belt lands on the last cube by itself
+        return diff >= target - AimTolerance ? Move.Tap : Move.Release;
+    }
+
+    /// <summary>The first cube with the highest number whose middle the front edge has not passed yet, or −1.</summary>
+    int BestCubeAhead(float diff)
+    {
+        var numbers = Belt.Finish.Numbers;
+        int best = -1;
+        for (int i = 0; i <= Belt.Finish.LastNumIndex && i < numbers.Count; i++)
+            if (i + AimTolerance >= diff && (best < 0 || numbers[i] > numbers[best]))
+                best = i;
+        return best;
+    }
+
+    void CountStickman()
+    {
+        StickmenCrushed++;
+        Log.Info($"Autoplay: a stickman was crushed ({StickmenCrushed} so far).");
+    }
+
+    void CountClear()
+    {
+        StagesCleared++;
+        Log.Info($"Autoplay: {StagesCleared} stages cleared, {StickmenCrushed} stickmen crushed.");
+    }
+}
