@@ -16,11 +16,14 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
 {
     enum Move { Release, Hold, Tap }
 
+    /// <summary>Frame steps a landing can come later than the press's timings say: the pointer's one-frame lag, then the top pause and the descent each ending up to a step late.</summary>
+    const int steppedPhases = 3;
+
     // Designer-set
     public Ingame Ingame = null!;
     /// <summary>Seconds of real time the bot looks at a waiting stage before tapping it into play.</summary>
     public float StartDelay = 0.6f;
-    /// <summary>Seconds added to the press's own lead from a hold to the landing it arms, for the frame steps.</summary>
+    /// <summary>Seconds added to the press's own lead from a hold to the landing it arms.</summary>
     public float SafetySeconds = 0.1f;
     /// <summary>World units kept between a stickman and the head's footprint on either side.</summary>
     public float SafetyDistance = 0.15f;
@@ -109,7 +112,8 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
     {
         var p = Press.Transform.Position;
         float half = ImpactObjectModel.SideLength * 0.5f;
-        float lead = Belt.CurSpeed * (Press.pressDelay + Press.pressTime + SafetySeconds) + SafetyDistance;
+        float seconds = Press.pressDelay + Press.pressTime + SafetySeconds + steppedPhases * Time.DeltaTime;
+        float lead = Belt.CurSpeed * seconds + SafetyDistance;
         for (var node = Belt.MovingItemList.First; node != null; node = node.Next)
         {
             var holder = node.Value.Model;
