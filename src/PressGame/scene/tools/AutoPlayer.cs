@@ -32,15 +32,17 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
     /// <summary>Cubes either side of the aimed cube's middle within which the head's front edge may be at the tap.</summary>
     public float AimTolerance = 0.25f;
 
-    // Listens to
-    PressMachine Press => Ingame.CombinedMachine.PressMachine;
-    ConveyorBelt Belt => Ingame.CombinedMachine.ConveryorBelt;
-
+    // State
     PointerState pointer;
+    /// <summary>Real time at which the waiting stage was first seen, or −1.</summary>
     double waitingSince = -1;
 
+    /// <summary>Counted from the press's clear and stickman events, which the bot listens to only to report.</summary>
     public int StagesCleared { get; private set; }
     public int StickmenCrushed { get; private set; }
+
+    PressMachine Press => Ingame.CombinedMachine.PressMachine;
+    ConveyorBelt Belt => Ingame.CombinedMachine.ConveryorBelt;
 
     protected override void OnEnable()
     {
@@ -61,10 +63,10 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
 
     protected override void LateUpdate()
     {
-        var screenCentre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         var agent = AdNetworkAgent.Agent;
-        var move = agent is { Showing: { } ad } ? SitOut(agent, ad) : Play();
-        var at = agent is { Showing: not null } ? AdOverlayLayout.CloseButton(Screen.Width, Screen.Height).Center : screenCentre;
+        var (move, at) = agent is { Showing: { } ad }
+            ? (SitOut(agent, ad), AdOverlayLayout.CloseButton(Screen.Width, Screen.Height).Center)
+            : (Play(), new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
         // A tap is one held frame after a released one, so that every tap has its down edge.
         bool held = move == Move.Hold || (move == Move.Tap && !pointer.Held);
         pointer = new PointerState(held, at);
@@ -148,7 +150,7 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
     {
         var numbers = Belt.Finish.Numbers;
         int best = -1;
-        for (int i = 0; i <= Belt.Finish.LastNumIndex && i < numbers.Count; i++)
+        for (int i = 0; i < numbers.Count; i++)
             if (i + AimTolerance >= diff && (best < 0 || numbers[i] > numbers[best]))
                 best = i;
         return best;
