@@ -1,26 +1,37 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace PressGame.Platform.Desktop;
 
-/// <summary>Draws the immediate labels of tuning overlays with Raylib's built-in font.</summary>
+/// <summary>
+/// Draws the immediate labels of tuning overlays in the game's font, from the atlas that suits each
+/// label's size. The atlases load with the first label, so a game without overlays never pays for them.
+/// </summary>
 sealed class ImmediateGuiLayer : IDrawLayer
 {
+    const float letterSpacing = 1f;
+
+    FontAtlases? fonts;
+
     public void Draw(Scene scene)
     {
         var labels = ImmediateGui.CollectLabels();
+        if (labels.Count == 0)
+            return;
+        fonts ??= new FontAtlases(FontFace.Default.Path ?? Path.Combine(AppContext.BaseDirectory, FontFace.DefaultFile));
         for (int i = 0; i < labels.Count; i++)
         {
             var (rect, text, style) = labels[i];
-            int size = Math.Max(1, style.FontSize);
-            int width = Raylib.MeasureText(text, size);
-            float x = style.Alignment == GuiAnchor.UpperLeft ? rect.X : rect.X + (rect.Width - width) * 0.5f;
-            float y = style.Alignment == GuiAnchor.MiddleCenter ? rect.Y + (rect.Height - size) * 0.5f : rect.Y;
+            float size = Math.Max(1, style.FontSize);
+            var font = fonts.Pick(size);
+            var extent = Raylib.MeasureTextEx(font, text, size, letterSpacing);
+            float x = style.Alignment == GuiAnchor.UpperLeft ? rect.X : rect.X + (rect.Width - extent.X) * 0.5f;
+            float y = style.Alignment == GuiAnchor.MiddleCenter ? rect.Y + (rect.Height - extent.Y) * 0.5f : rect.Y;
             var c = style.TextColor;
-            Raylib.DrawText(text, (int)x, (int)y, size, new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
+            Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, letterSpacing,
+                new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
         }
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => fonts?.Dispose();
 }
