@@ -66,6 +66,8 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
     /// <summary>A line of text at the top: the tap hint before play, the stage's progress during it.</summary>
     public void OnGUI()
     {
+        if (LogoScreen.Active)
+            return;
         var rect = new GuiRect(0f, Screen.Height * 0.06f, Screen.Width, 40f);
         if (phase == Phase.Title)
         {
