@@ -12,7 +12,9 @@ public sealed class FrameTask
 {
     enum WaitKind { NextFrame, ScaledTime, RealTime, Until, While, Task }
 
-    readonly Stack<IEnumerator> stack = new();
+    IEnumerator? current;
+    // Iterators suspended under a nested one; made only when a task nests, so a plain task is one object.
+    Stack<IEnumerator>? outer;
     WaitKind waitKind;
     double resumeAt;
     Func<bool>? condition;
@@ -26,7 +28,7 @@ public sealed class FrameTask
     internal FrameTask(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        stack.Push(routine);
+        current = routine;
     }
 
     internal void Stop()
@@ -34,7 +36,8 @@ public sealed class FrameTask
         if (IsDone)
             return;
         IsDone = true;
-        stack.Clear();
+        current = null;
+        outer?.Clear();
         condition = null;
         awaited = null;
         Owner.ForgetTask(this);
@@ -61,24 +64,26 @@ public sealed class FrameTask
     {
         while (!IsDone)
         {
-            var top = stack.Peek();
+            var top = current!;
             bool more = top.MoveNext();
             if (IsDone)
                 return; // the step stopped its own task (for instance by deactivating its object)
             if (!more)
             {
-                stack.Pop();
-                if (stack.Count == 0)
+                if (outer is { Count: > 0 })
                 {
-                    IsDone = true;
-                    Owner.ForgetTask(this);
-                    return;
+                    current = outer.Pop();
+                    continue;
                 }
-                continue;
+                current = null;
+                IsDone = true;
+                Owner.ForgetTask(this);
+                return;
             }
             if (top.Current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (outer ??= new Stack<IEnumerator>()).Push(top);
+                current = nested;
                 continue;
             }
             BeginWait(top.Current);
