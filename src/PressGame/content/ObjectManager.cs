@@ -1,4 +1,3 @@
-using System.Collections;
 using PressGame.Platform;
 
 namespace PressGame.Content;
@@ -12,9 +11,15 @@ public sealed class ObjectManager : Behaviour
     /// <summary>One bucket: its container and its idle copies, oldest first.</summary>
     public readonly record struct InstanceSet(Transform Parent, List<GameObject> Instaces);
 
+    /// <summary>A push waiting for its time: seconds on the clock it counts in, and the frame it was asked in.</summary>
+    readonly record struct DelayedPush(GameObject Instance, double Due, bool UseRealTime, long Frame);
+
     const int firstPullReserve = 2;
 
     static readonly Dictionary<string, InstanceSet> objectPool = new();
+    // Kept as a list the pool walks each frame rather than one frame task each, so that the effects every
+    // landing hands back cost no allocation in steady play.
+    static readonly List<DelayedPush> delayedPushes = new();
 
     static ObjectManager? instance;
 
@@ -25,6 +30,7 @@ public sealed class ObjectManager : Behaviour
         if (!ClaimInstance(ref instance, this))
             return;
         objectPool.Clear();
+        delayedPushes.Clear();
     }
 
     protected override void OnDestroy()
@@ -87,15 +93,29 @@ public sealed class ObjectManager : Behaviour
         instance.SetActive(false);
     }
 
-    /// <summary>Pushes <paramref name="instance"/> after <paramref name="time"/> seconds of real or scaled time.</summary>
-    public static void ReservePush(GameObject instance, float time, bool useRealTime) =>
-        Pool.StartTask(ReservePushRoutine(instance, time, useRealTime));
-
-    static IEnumerator ReservePushRoutine(GameObject instance, float time, bool useRealTime)
+    /// <summary>
+    /// Pushes <paramref name="instance"/> after <paramref name="time"/> seconds of real or scaled time, on the
+    /// pool, so that the push outlives its caller. A time of 0 still waits for the following frame.
+    /// </summary>
+    public static void ReservePush(GameObject instance, float time, bool useRealTime)
     {
-        yield return useRealTime ? new WaitForSecondsRealtime(time) : new WaitForSeconds(time);
-        Push(instance);
+        _ = Pool;
+        delayedPushes.Add(new DelayedPush(instance, Now(useRealTime) + time, useRealTime, Time.FrameCount));
     }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < delayedPushes.Count; i++)
+        {
+            var delayed = delayedPushes[i];
+            if (delayed.Frame >= Time.FrameCount || Now(delayed.UseRealTime) < delayed.Due)
+                continue;
+            delayedPushes.RemoveAt(i--);
+            Push(delayed.Instance);
+        }
+    }
+
+    static double Now(bool useRealTime) => useRealTime ? Time.UnscaledTimeAsDouble : Time.TimeAsDouble;
 
     /// <summary>The bucket of a template name, if any.</summary>
     public static InstanceSet? GetSet(string name) => objectPool.TryGetValue(name, out var set) ? set : null;

@@ -32,7 +32,7 @@ public sealed class GameObject : SceneEntity
         ActiveInHierarchy = parent == null || parent.GameObject.ActiveInHierarchy;
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public T AddComponent<T>() where T : Component, new()
     {
