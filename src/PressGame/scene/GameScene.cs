@@ -23,7 +23,7 @@ public static class GameScene
         BuildManagers(options);
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
-        else
+        else if (!options.UiGallery) // the gallery covers the whole screen: no world runs under it
             BuildWorld(options);
         UiScene.Build(options);
         if (options.ShowFps)

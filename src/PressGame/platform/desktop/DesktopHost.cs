@@ -12,6 +12,7 @@ public sealed class DesktopHost : GameHost
     readonly KeyCode[] heldKeys = new KeyCode[4];
     readonly List<IDrawLayer> layers = new();
     readonly DesktopPictureRenderer pictures;
+    readonly SharedFont font = new();
     bool windowOpen;
     bool focused = true;
 
@@ -29,8 +30,8 @@ public sealed class DesktopHost : GameHost
         var drawer = new MeshDrawer();
         layers.Add(new DesktopRenderer(drawer));
         layers.Add(new ParticleLayer());
-        layers.Add(new UiRenderer());
-        layers.Add(new ImmediateGuiLayer());
+        layers.Add(new UiRenderer(font));
+        layers.Add(new ImmediateGuiLayer(font));
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
         pictures = new DesktopPictureRenderer(drawer);
         Pictures.Renderer = pictures;
@@ -51,11 +52,7 @@ public sealed class DesktopHost : GameHost
             foreach (var layer in layers)
                 layer.Draw(Scene);
             if (last && screenshotPath != null)
-            {
-                // 2D drawing is batched until the frame ends; flush it so the picture holds it.
-                Rlgl.DrawRenderBatchActive();
                 SaveScreenshot(screenshotPath);
-            }
             Raylib.EndDrawing();
             pictures.DrawPending();
             ApplyScreenRequests();
@@ -132,6 +129,7 @@ public sealed class DesktopHost : GameHost
         {
             foreach (var layer in layers)
                 layer.Dispose();
+            font.Dispose();
             Pictures.UsePlain();
             Raylib.CloseWindow();
             windowOpen = false;

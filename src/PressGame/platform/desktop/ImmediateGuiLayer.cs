@@ -5,33 +5,35 @@ namespace PressGame.Platform.Desktop;
 
 /// <summary>
 /// Draws the immediate labels of tuning overlays in the game's font, from the atlas that suits each
-/// label's size. The atlases load with the first label, so a game without overlays never pays for them.
+/// label's size.
 /// </summary>
 sealed class ImmediateGuiLayer : IDrawLayer
 {
     const float letterSpacing = 1f;
 
-    FontAtlases? fonts;
+    readonly SharedFont font;
+
+    public ImmediateGuiLayer(SharedFont font) => this.font = font;
 
     public void Draw(Scene scene)
     {
         var labels = ImmediateGui.CollectLabels();
-        if (labels.Count == 0)
-            return;
-        fonts ??= new FontAtlases(FontFace.Default.Path ?? Path.Combine(AppContext.BaseDirectory, FontFace.DefaultFile));
         for (int i = 0; i < labels.Count; i++)
         {
             var (rect, text, style) = labels[i];
             float size = Math.Max(1, style.FontSize);
-            var font = fonts.Pick(size);
-            var extent = Raylib.MeasureTextEx(font, text, size, letterSpacing);
+            var atlas = font.Atlases.Pick(size);
+            var extent = Raylib.MeasureTextEx(atlas, text, size, letterSpacing);
             float x = style.Alignment == GuiAnchor.UpperLeft ? rect.X : rect.X + (rect.Width - extent.X) * 0.5f;
             float y = style.Alignment == GuiAnchor.MiddleCenter ? rect.Y + (rect.Height - extent.Y) * 0.5f : rect.Y;
             var c = style.TextColor;
-            Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, letterSpacing,
+            Raylib.DrawTextEx(atlas, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, letterSpacing,
                 new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
         }
     }
 
-    public void Dispose() => fonts?.Dispose();
+    public void Dispose()
+    {
+        // The shared font belongs to the host.
+    }
 }

@@ -13,14 +13,15 @@ namespace PressGame.Platform.Desktop;
 sealed class UiRenderer : IDrawLayer
 {
     readonly Stack<Rect> scissors = new();
+    readonly SharedFont font;
     UiPainter? painter;
-    FontAtlases? fonts;
     readonly UiTextures textures = new();
+
+    public UiRenderer(SharedFont font) => this.font = font;
 
     public void Draw(Scene scene)
     {
         painter ??= new UiPainter();
-        fonts ??= new FontAtlases(FontFace.Default.Path ?? Path.Combine(AppContext.BaseDirectory, FontFace.DefaultFile));
         painter.Begin(Screen.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -160,7 +161,7 @@ sealed class UiRenderer : IDrawLayer
             return;
         float size = layout.FontSize;
         float pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
-        var atlas = fonts!.Pick(size * pixelsPerUnit);
+        var atlas = font.Atlases.Pick(size * pixelsPerUnit);
         float k = size / atlas.BaseSize;
         var face = text.Font;
         string value = text.Value;
@@ -215,7 +216,6 @@ sealed class UiRenderer : IDrawLayer
     public void Dispose()
     {
         painter?.Dispose();
-        fonts?.Dispose();
         textures.Dispose();
     }
 }
