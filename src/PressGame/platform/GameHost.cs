@@ -41,7 +41,7 @@ public abstract class GameHost : IDisposable
 
     public virtual void Dispose()
     {
-        Web.WebRequest.CancelAll();
+        WebRequest.CancelAll();
         Prefs.Store.Flush();
         GC.SuppressFinalize(this);
     }

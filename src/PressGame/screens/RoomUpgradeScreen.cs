@@ -6,6 +6,8 @@ namespace PressGame.Screens;
 public sealed class RoomUpgradeScreen : Behaviour
 {
     // Events raised
+    public Action<int, int>? UpgradeAction;
+    public Func<bool>? CheckAnimating;
     public Action? CloseAction;
 
     public void Init() { }

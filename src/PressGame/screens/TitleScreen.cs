@@ -9,10 +9,15 @@ public sealed class TitleScreen : BaseScreen
     // Events raised
     public Action? ClickSettingsButtonAction;
     public Action? ClickCollectionButtonAction;
+    public Action? ClickRoomButtonAction;
+    public Action? ClickStartButtonAction;
 
     public override void Init() { }
 
-    public override void Show() => GameObject.SetActive(true);
+    /// <summary>The title's real show is <see cref="Show(bool)"/>.</summary>
+    public override void Show() { }
+
+    public void Show(bool showGaugeAnim) => GameObject.SetActive(true);
 
     public override void OnClickBackButton() => CommonUI.ShowExitScreen();
 }

@@ -8,6 +8,7 @@ public sealed class VIPScreen : BaseScreen
 {
     // Events raised
     public Action? CloseAction;
+    public Action? StartAction;
 
     public override void Init() { }
 

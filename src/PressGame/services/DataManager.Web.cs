@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text;
 using PressGame.Platform;
-using PressGame.Platform.Web;
 
 namespace PressGame.Services;
 

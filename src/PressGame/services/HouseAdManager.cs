@@ -2,7 +2,6 @@ using System.Collections;
 using System.Text;
 using PressGame.GameFlow;
 using PressGame.Platform;
-using PressGame.Platform.Web;
 using PressGame.Ui;
 
 namespace PressGame.Services;

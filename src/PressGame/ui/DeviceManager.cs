@@ -1,6 +1,7 @@
 using System.Collections;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.Platform.Sdk;
 
 namespace PressGame.Ui;
 

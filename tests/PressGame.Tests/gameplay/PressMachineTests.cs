@@ -1,6 +1,7 @@
 using System.Numerics;
 using PressGame.Gameplay;
 using PressGame.Platform;
+using PressGame.Platform.Sdk;
 
 namespace PressGame.Tests.Gameplay;
 

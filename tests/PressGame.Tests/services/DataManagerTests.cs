@@ -1,7 +1,6 @@
 using System.Text;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
-using PressGame.Platform.Web;
 using PressGame.Services;
 
 namespace PressGame.Tests.Services;

@@ -28,7 +28,7 @@ public sealed class BackKeyTests : HeadlessTest
     [Fact]
     public void Back_on_the_title_shows_the_exit_dialog_and_again_leaves_it_up_with_the_same_texts()
     {
-        mainUI.TitleScreen.Show();
+        mainUI.TitleScreen.Show(false);
         Host.PressBack();
         Assert.True(Showing(common.exitScreen));
         Assert.Equal($"Quit {Application.ProductName}?", common.exitScreen!.head!.Value);
@@ -72,7 +72,7 @@ public sealed class BackKeyTests : HeadlessTest
     [Fact]
     public void The_completed_screen_swallows_the_back_key_even_over_the_title()
     {
-        mainUI.TitleScreen.Show();
+        mainUI.TitleScreen.Show(false);
         mainUI.CompletedScreen.GameObject.SetActive(true);
 
         Host.PressBack();
@@ -96,7 +96,7 @@ public sealed class BackKeyTests : HeadlessTest
     [Fact]
     public void Back_on_the_room_settings_collection_and_vip_screens_closes_them_in_that_order()
     {
-        mainUI.TitleScreen.Show();
+        mainUI.TitleScreen.Show(false);
         mainUI.VipScreen.Show();
         mainUI.CollectionPopup.Show();
         mainUI.SettingsScreen.Show();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.Platform.Sdk;
 using PressGame.Ui;
 
 namespace PressGame.Tests.Ui;

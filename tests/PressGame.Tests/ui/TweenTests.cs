@@ -1,5 +1,6 @@
 using System.Numerics;
 using PressGame.Platform;
+using PressGame.Platform.Sdk;
 using PressGame.Ui;
 
 namespace PressGame.Tests.Ui;

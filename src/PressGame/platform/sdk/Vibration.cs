@@ -1,4 +1,4 @@
-namespace PressGame.Platform;
+namespace PressGame.Platform.Sdk;
 
 /// <summary>
 /// The vibration plug-in's stand-in: the desktop has no motor, so a request is recorded, which lets

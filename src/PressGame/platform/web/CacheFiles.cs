@@ -1,4 +1,4 @@
-namespace PressGame.Platform.Web;
+namespace PressGame.Platform;
 
 /// <summary>
 /// Guards the download cache: names that come from a server become paths only inside

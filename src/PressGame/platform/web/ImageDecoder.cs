@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace PressGame.Platform.Web;
+namespace PressGame.Platform;
 
 /// <summary>Turns downloaded PNG or JPEG bytes into a texture, the way the engine loads an image file.</summary>
 public static class ImageDecoder

@@ -1,4 +1,4 @@
-namespace PressGame.Platform.Web;
+namespace PressGame.Platform;
 
 /// <summary>
 /// The source of a video player. This engine decodes no video: a player counts as prepared once its

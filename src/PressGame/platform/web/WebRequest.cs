@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Http;
 
-namespace PressGame.Platform.Web;
+namespace PressGame.Platform;
 
 /// <summary>
 /// One GET request of the frame loop. <see cref="Send"/> starts it on the thread pool over the one shared

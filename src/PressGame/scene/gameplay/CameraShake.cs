@@ -1,5 +1,6 @@
 using System.Numerics;
 using PressGame.Platform;
+using PressGame.Platform.Sdk;
 
 namespace PressGame.SceneSetup.Gameplay;
 

@@ -19,21 +19,21 @@ public static class MainUiBuilder
         obj.AddComponent<Canvas>();
         var main = obj.AddComponent<MainUI>();
         main.titleScreenTemplate = Panel<TitleScreen>("TitleScreen");
-        main.settingsScreenTemplate = Panel<SettingsScreen>("SettingsScreen");
-        main.collectionPopupTemplate = Panel<CollectionPopup>("CollectionPopup");
+        main.settingsScreenTemplate = SettingsScreenTemplate.Build();
+        main.collectionPopupTemplate = CollectionPopupTemplate.Build();
         main.playScreenTemplate = Panel<PlayScreen>("PlayScreen");
-        main.pvpScreenTemplate = Panel<PvpScreen>("PvpScreen");
+        main.pvpScreenTemplate = PvpScreenTemplate.Build();
         main.finishScreenTemplate = Panel<FinishScreen>("FinishScreen");
         main.completedScreenTemplate = Panel<CompletedScreen>("CompletedScreen");
         main.newDayScreenTemplate = Panel<BonusScreen>("NewDayScreen");
         main.bonusScreenTemplate = Panel<BonusScreen>("BonusScreen");
         main.vipScreenTemplate = Panel<VIPScreen>("VIPScreen");
-        main.roomUpgradeScreenTemplate = Panel<RoomUpgradeScreen>("RoomUpgradeScreen");
+        main.roomUpgradeScreenTemplate = RoomUpgradeScreenTemplate.Build();
         main.manyGoldEffectTemplate = Panel<ManyGoldEffect>("ManyGoldEffect");
         return main;
     }
 
-    static Template Panel<T>(string name) where T : Component, new() => new(name, parent =>
+    internal static Template Panel<T>(string name) where T : Component, new() => new(name, parent =>
     {
         var rect = UiKit.Stretched(name, parent);
         rect.GameObject.AddComponent<T>();

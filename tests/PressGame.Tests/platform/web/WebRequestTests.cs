@@ -1,4 +1,4 @@
-using PressGame.Platform.Web;
+using PressGame.Platform;
 using PressGame.Tests.Services;
 
 namespace PressGame.Tests.Platform.Web;

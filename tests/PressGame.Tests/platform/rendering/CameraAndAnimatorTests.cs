@@ -1,7 +1,7 @@
 using System.Numerics;
 using PressGame.Platform;
 
-namespace PressGame.Tests.Rendering;
+namespace PressGame.Tests.Platform.Rendering;
 
 public sealed class CameraAndAnimatorTests : HeadlessTest
 {

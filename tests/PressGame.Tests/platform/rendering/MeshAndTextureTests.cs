@@ -2,7 +2,7 @@ using System.Numerics;
 using PressGame.Platform;
 using static PressGame.Tests.Content.TemplateFixtures;
 
-namespace PressGame.Tests.Rendering;
+namespace PressGame.Tests.Platform.Rendering;
 
 public sealed class MeshAndTextureTests
 {

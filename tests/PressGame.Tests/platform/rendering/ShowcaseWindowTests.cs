@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 
-namespace PressGame.Tests.Rendering;
+namespace PressGame.Tests.Platform.Rendering;
 
 /// <summary>Runs the real game in a window under Xvfb and looks at the picture it saves.</summary>
 public sealed class ShowcaseWindowTests
