@@ -50,6 +50,11 @@ public sealed partial class PrefsManager : Behaviour
 
     public static int StageNum { get => GetInt("StageNum", 1); set => SetInt("StageNum", value); }
     public static int Gold { get => GetInt("Gold", 0); set => SetInt("Gold", value); }
+    /// <summary>
+    /// Gold of a cleared stage that the completion has not paid yet; the next start credits it, so quitting
+    /// between the clear and the reward loses nothing. Whoever pays a completion's gold clears it in the same frame.
+    /// </summary>
+    public static int UnpaidGold { get => GetInt("UnpaidGold", 0); set => SetInt("UnpaidGold", value); }
     public static bool FeverMode { get => GetBool("FeverMode", false); set => SetBool("FeverMode", value); }
     public static bool VipMode { get => GetBool("VipMode", false); set => SetBool("VipMode", value); }
     public static int NewPressGauge { get => GetInt("NewPressGauge", 0); set => SetInt("NewPressGauge", value); }
