@@ -59,7 +59,12 @@ sealed class TemporaryPlayFlow : Behaviour, IGuiDrawer
         Belt.ReachTouchAreaAction -= OnReachTouchArea;
     }
 
-    protected override void Start() => BeginStage();
+    protected override void Start()
+    {
+        // No hub hides the screens yet: keep them off while this flow runs the stages.
+        GameObject.Scene.FindRoot("MainUI")?.GetComponent<MainUI>()?.SetScreensActive(false);
+        BeginStage();
+    }
     protected override void OnEnable() => ImmediateGui.Register(this);
     protected override void OnDisable() => ImmediateGui.Unregister(this);
 
