@@ -121,7 +121,7 @@ public sealed class ChoiceTests : ScreenTest
         var vip = MainUI.VipScreen;
         vip.StartAction = () => outcomes.Add("start");
         vip.CloseAction = () => outcomes.Add("close");
-        GameManager.ClickBackButtonAction += MainUI.OnClickBackButton;
+        GameManager.ClickBackButtonAction = MainUI.OnClickBackButton;
         vip.Show();
         Click(vip.startButton);
         ads.CloseVideo();
