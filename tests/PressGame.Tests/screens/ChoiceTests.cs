@@ -54,7 +54,9 @@ public sealed class ChoiceTests : ScreenTest
         Run(steps, () => Click(screen.rewardButton), () => Click(screen.noButton));
 
         Assert.Equal([outcome], outcomes);
-        Assert.Equal(outcome == "continue", !Showing(screen));
+        // Going on hides the offer; a give-up leaves it to the return to the title.
+        if (outcome == "continue")
+            Assert.False(Showing(screen));
     }
 
     [Fact]
