@@ -6,7 +6,7 @@ namespace PressGame.SceneSetup.Ui;
 
 /// <summary>
 /// The application canvas under the game manager's object: the event system, then <see cref="CommonUI"/>
-/// with its blind, dialogs and the start-up logo (last, so that it covers everything while it shows).
+/// with its blind, dialogs (the rate dialog among them) and the start-up logo (last, so that it covers everything while it shows).
 /// </summary>
 public static class CommonUiBuilder
 {
@@ -29,6 +29,7 @@ public static class CommonUiBuilder
         common.blind = blind.GameObject;
         common.cautionScreen = Dialog(DialogTemplates.Caution, obj.Transform);
         common.internetCautionScreen = Dialog(DialogTemplates.InternetCaution, obj.Transform);
+        common.rateAppScreen = Hidden(RateAppScreenTemplate.Template, obj.Transform).GetComponent<RateAppScreen>();
         common.exitScreen = Dialog(DialogTemplates.Exit, obj.Transform);
         common.logoScreen = LogoTemplate.Build(obj.Transform);
         // The gallery is looked at at once: no logo in front of it.
@@ -36,10 +37,12 @@ public static class CommonUiBuilder
         return common;
     }
 
-    static CautionScreen Dialog(Template template, Transform parent)
+    static CautionScreen Dialog(Template template, Transform parent) => Hidden(template, parent).GetComponent<CautionScreen>()!;
+
+    static GameObject Hidden(Template template, Transform parent)
     {
         var dialog = template.Instantiate(parent);
         dialog.SetActive(false);
-        return dialog.GetComponent<CautionScreen>()!;
+        return dialog;
     }
 }
