@@ -13,7 +13,7 @@ public static class RateAppScreenTemplate
     const int starCount = 5;
     const float starSize = 140f;
     const float starSpacing = 150f;
-    static readonly Vector2 boxSize = new(900f, 780f);
+    static readonly Vector2 boxSize = new(900f, 740f);
     static readonly Vector2 buttonSize = new(340f, 140f);
     static readonly Color unlitStar = Color.FromHex("#E4E9F6");
     static readonly Color starOutline = Color.FromHex("#B8C2DC");
@@ -36,14 +36,14 @@ public static class RateAppScreenTemplate
     {
         var card = UiKit.Card("RateAppBox", root, boxSize, radius: UiStyle.PanelRadius);
         var box = card.GameObject.AddComponent<RateAppBox>();
-        UiKit.Label("Head", card.Transform, $"Enjoying {Application.ProductName}?", UiStyle.HeadingSize, UiStyle.Ink, new Vector2(820f, 100f), new Vector2(0f, 280f));
-        UiKit.Label("Body", card.Transform, "Tap a star to rate the game", UiStyle.BodySize, UiStyle.Muted, new Vector2(800f, 70f), new Vector2(0f, 185f));
+        UiKit.Label("Head", card.Transform, $"Enjoying {Application.ProductName}?", UiStyle.HeadingSize, UiStyle.Ink, new Vector2(820f, 100f), new Vector2(0f, 260f));
+        UiKit.Label("Body", card.Transform, "Tap a star to rate the game", UiStyle.BodySize, UiStyle.Muted, new Vector2(800f, 70f), new Vector2(0f, 165f));
         box.rateStars = new RateStar[starCount];
         box.rateStarButtons = new Button[starCount];
         for (int i = 0; i < starCount; i++)
-            (box.rateStars[i], box.rateStarButtons[i]) = Star(card.Transform, i, new Vector2((i - (starCount - 1) * 0.5f) * starSpacing, 40f));
-        box.notNowButton = UiKit.Button("NotNowButton", card.Transform, "Not Now", UiStyle.Quiet, buttonSize, new Vector2(-195f, -250f));
-        box.submitButton = UiKit.Button("SubmitButton", card.Transform, "Submit", UiStyle.Confirm, buttonSize, new Vector2(195f, -250f));
+            (box.rateStars[i], box.rateStarButtons[i]) = Star(card.Transform, i, new Vector2((i - (starCount - 1) * 0.5f) * starSpacing, 10f));
+        box.notNowButton = UiKit.Button("NotNowButton", card.Transform, "Not Now", UiStyle.Quiet, buttonSize, new Vector2(-195f, -220f));
+        box.submitButton = UiKit.Button("SubmitButton", card.Transform, "Submit", UiStyle.Confirm, buttonSize, new Vector2(195f, -220f));
         box.submitText = box.submitButton.Transform.Find("Text")!.GameObject.GetComponent<Text>();
     }
 

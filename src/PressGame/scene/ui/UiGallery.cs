@@ -7,7 +7,7 @@ namespace PressGame.SceneSetup.Ui;
 /// <summary>
 /// Every UI element and dialog of the game on one screen (<c>--ui-gallery</c>): buttons in each style,
 /// texts at each size, gauges and fills, pictures, a layout row, a clipped scroll grid, the tweens and
-/// clips in motion, and small previews of the dialogs, the rate dialog and the social offer. "SHOW AD" and "REWARD" ask the ad network
+/// clips in motion, and small previews of the dialogs, the rate dialog, the social offer and the settings screen. "SHOW AD" and "REWARD" ask the ad network
 /// for an interstitial and a rewarded video; a reward watched to the end counts the gold up by 1000.
 /// </summary>
 public static class UiGallery
@@ -171,10 +171,11 @@ public static class UiGallery
     static void Dialogs(Transform column)
     {
         UiKit.Label("DialogsCaption", column, "DIALOGS", 30f, Color.White, new Vector2(600f, 44f)).RectTransform.Anchor(top, new Vector2(0f, -1330f));
-        const float scale = 0.18f;
-        const float spacing = 212f;
-        var social = SocialScreenTemplate.Template.Instantiate(column.Parent).GetComponent<SocialScreen>()!;
-        social.GameObject.SetActive(false);
+        const float scale = 0.155f;
+        const float border = 8f;
+        const float spacing = 176f;
+        var social = Hidden<SocialScreen>(SocialScreenTemplate.Template, column.Parent!);
+        var settings = Hidden<SettingsScreen>(SettingsScreenTemplate.Build(), column.Parent!);
         var previews = new (Action<Transform> Build, Action Open)[]
         {
             (CautionPreview(DialogTemplates.Caution, CommonUI.forceUpdateHead, CommonUI.forceUpdateBody, false),
@@ -183,13 +184,14 @@ public static class UiGallery
             (CautionPreview(DialogTemplates.Exit, string.Format(CommonUI.exitHead, Application.ProductName), CommonUI.exitBody, true), CommonUI.ShowExitScreen),
             (RatePreview, () => CommonUI.ShowRateAppScreen(null)),
             (SocialPreview, social.Show),
+            (screen => SettingsScreenTemplate.Build().Instantiate(screen), settings.Show),
         };
         for (int i = 0; i < previews.Length; i++)
         {
-            var frame = UiKit.Node("Preview" + i, column, new Vector2(1080f, 1920f) * scale + new Vector2(16f))
+            var frame = UiKit.Node("Preview" + i, column, new Vector2(1080f, 1920f) * scale + new Vector2(border))
                 .Anchor(top, new Vector2((i - (previews.Length - 1) * 0.5f) * spacing, -1385f));
             UiKit.SoftShadow(frame.GameObject);
-            UiKit.Fill(frame, UiStyle.Ink, 26f);
+            UiKit.Fill(frame, UiStyle.Ink, 22f);
             var screen = UiKit.Node("Screen", frame.Transform, new Vector2(1080f, 1920f));
             screen.Transform.LocalScale = new Vector3(scale, scale, 1f);
             UiKit.Fill(screen, UiStyle.BackdropDeep);
@@ -200,6 +202,14 @@ public static class UiGallery
             UiKit.Fill(tap, Color.Clear);
             tap.GameObject.AddComponent<Button>().ClickAction = previews[i].Open;
         }
+    }
+
+    /// <summary>A screen of the gallery's own, over its previews and hidden until one opens it.</summary>
+    static T Hidden<T>(Template template, Transform gallery) where T : Component
+    {
+        var screen = template.Instantiate(gallery);
+        screen.SetActive(false);
+        return screen.GetComponent<T>()!;
     }
 
     static Action<Transform> CautionPreview(Template template, string? head, string? body, bool withNo) => screen =>
