@@ -14,7 +14,10 @@ static class StageThumbnails
 {
     public const int Count = 30;
     const int stagesPerDay = 5;
-    const int size = 128;
+    /// <summary>Pixels of a thumbnail, and the size of the square its parts are laid out in.</summary>
+    const int pixelSize = 96;
+    const float size = 128f;
+    const float crateSpacing = 24f;
 
     static readonly Lazy<Sprite[]> sprites = new(PaintAll);
     static readonly Color belt = Color.FromHex("#3D4451");
@@ -31,28 +34,39 @@ static class StageThumbnails
         {
             int stage = i + 1;
             pictures[i] = new PaintedPicture(string.Format(CultureInfo.InvariantCulture, Services.SpriteAtlasManager.stageNameFormat,
-                stage.ToString("D2", CultureInfo.InvariantCulture)), (x, y) => Paint(stage, new Vector2(x, y)));
+                stage.ToString("D2", CultureInfo.InvariantCulture)), (x, y) => Paint(stage, new Vector2(x, y) * (size / pixelSize)));
         }
-        return PictureSheet.Paint("StageThumbnails", size, size, pictures);
+        return PictureSheet.Paint("StageThumbnails", pixelSize, pixelSize, pictures);
     }
 
+    // Each part is painted only within the band of rows it covers; most pixels touch two or three shapes.
     static Color Paint(int stage, Vector2 p)
     {
         int day = (stage - 1) / stagesPerDay;
-        int crates = (stage - 1) % stagesPerDay + 1;
         var sky = UiStyle.Accents[day % UiStyle.Accents.Length];
         var c = Color.Lerp(Color.Lerp(sky, Color.White, 0.55f), sky, p.Y / size);
-        c = Over(c, beltEdge, Box(p, new(64f, 30f), new(60f, 12f), 6f));
-        c = Over(c, belt, Box(p, new(64f, 30f), new(60f, 8f), 4f));
-        for (int k = 0; k < crates; k++)
+        if (p.Y < 43f)
         {
-            var crate = UiStyle.Accents[(day + k + 1) % UiStyle.Accents.Length];
-            var centre = new Vector2(16f + k * 24f, 48f);
-            c = Over(c, crate * 0.8f, Box(p, centre, new(10f), 3f));
-            c = Over(c, crate, Box(p, centre + new Vector2(0f, 1.5f), new(8.5f), 2.5f));
+            c = Over(c, beltEdge, Box(p, new(64f, 30f), new(60f, 12f), 6f));
+            return Over(c, belt, Box(p, new(64f, 30f), new(60f, 8f), 4f));
         }
+        if (p.Y < 67f)
+            return Crates(c, p, day, (stage - 1) % stagesPerDay + 1);
+        if (p.Y < 71f)
+            return c;
         c = Over(c, pressRod, Box(p, new(64f, 110f), new(6f, 20f)));
         c = Over(c, pressBody, Box(p, new(64f, 82f), new(26f, 10f), 4f));
         return Over(c, Color.White.WithAlpha(0.35f), Box(p, new(64f, 86f), new(22f, 3f), 2f));
+    }
+
+    static Color Crates(Color c, Vector2 p, int day, int count)
+    {
+        int k = (int)((p.X - 4f) / crateSpacing);
+        if (k < 0 || k >= count)
+            return c;
+        var crate = UiStyle.Accents[(day + k + 1) % UiStyle.Accents.Length];
+        var centre = new Vector2(16f + k * crateSpacing, 54f);
+        c = Over(c, crate * 0.8f, Box(p, centre, new(10f), 3f));
+        return Over(c, crate, Box(p, centre + new Vector2(0f, 1.5f), new(8.5f), 2.5f));
     }
 }
