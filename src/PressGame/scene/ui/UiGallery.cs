@@ -7,8 +7,9 @@ namespace PressGame.SceneSetup.Ui;
 /// <summary>
 /// Every UI element and dialog of the game on one screen (<c>--ui-gallery</c>): buttons in each style,
 /// texts at each size, gauges and fills, pictures, a layout row, a clipped scroll grid, the tweens and
-/// clips in motion, and small previews of the dialogs, the rate dialog, the social offer and the settings screen. "SHOW AD" and "REWARD" ask the ad network
-/// for an interstitial and a rewarded video; a reward watched to the end counts the gold up by 1000.
+/// clips in motion, and small previews of the dialogs, the rate dialog, the social offer and the settings
+/// screen, each opening the real one. "SHOW AD" and "REWARD" ask the ad network for an interstitial and
+/// a rewarded video; a reward watched to the end counts the gold up by 1000.
 /// </summary>
 public static class UiGallery
 {
