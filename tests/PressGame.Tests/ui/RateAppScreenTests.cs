@@ -130,6 +130,21 @@ public sealed class RateAppScreenTests : HeadlessTest
     }
 
     [Fact]
+    public void A_caution_shows_over_the_rate_dialog_and_takes_the_back_key_first()
+    {
+        CommonUI.ShowInternetCautionScreen();
+        var caution = CommonUI.Instance!.internetCautionScreen!;
+        Assert.True(caution.Transform.GetSiblingIndex() > rate.Transform.GetSiblingIndex());
+
+        Host.PressBack();
+        Assert.False(Showing(caution.GameObject));
+        Assert.True(Showing(box.GameObject));
+
+        Host.PressBack();
+        Assert.False(Showing(rate.GameObject));
+    }
+
+    [Fact]
     public void Not_now_runs_the_callers_step_once_and_closes()
     {
         TapStar(5);

@@ -27,9 +27,10 @@ public static class CommonUiBuilder
         var blind = UiKit.Stretched("Blind", obj.Transform);
         UiKit.Fill(blind, Color.Clear);
         common.blind = blind.GameObject;
+        // Under the message dialogs, which take the back key first and so must show over it.
+        common.rateAppScreen = Hidden(RateAppScreenTemplate.Template, obj.Transform).GetComponent<RateAppScreen>();
         common.cautionScreen = Dialog(DialogTemplates.Caution, obj.Transform);
         common.internetCautionScreen = Dialog(DialogTemplates.InternetCaution, obj.Transform);
-        common.rateAppScreen = Hidden(RateAppScreenTemplate.Template, obj.Transform).GetComponent<RateAppScreen>();
         common.exitScreen = Dialog(DialogTemplates.Exit, obj.Transform);
         common.logoScreen = LogoTemplate.Build(obj.Transform);
         // The gallery is looked at at once: no logo in front of it.
