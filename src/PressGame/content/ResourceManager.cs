@@ -99,7 +99,11 @@ public sealed class ResourceManager : Behaviour
 
     public static Template GetStickmanModel(int index) => Catalogue.stickmanModelTemplates[index];
 
-    public static Template GetPressModel(int index) => Catalogue.pressModelTemplates[index];
+    /// <summary>Press template <paramref name="index"/>; an index outside the presses (a hand-edited save) reads as press 0.</summary>
+    public static Template GetPressModel(int index) => Catalogue.pressModelTemplates[PressIndexOrFirst(index)];
+
+    /// <summary><paramref name="index"/> when it names a press of the collection, otherwise 0.</summary>
+    public static int PressIndexOrFirst(int index) => index >= 0 && index < Catalogue.pressModelTemplates.Length ? index : 0;
 
     public static Sprite GetPressModelPreview(int index) => Catalogue.pressModelPreviews[index];
 
