@@ -1,3 +1,4 @@
+using PressGame.GameFlow;
 using PressGame.Platform;
 using Color = PressGame.Platform.Color;
 
@@ -7,8 +8,10 @@ namespace PressGame.Content;
 /// The model catalogue: every model template of the game (normal lists by day, the gold model, the
 /// VIP lists, stickmen, presses and the stickman effects), their preview pictures, and the measured
 /// record of each crushable template. Listed models come with precomputed records; any other
-/// template's record is built on first request and kept.
+/// template's record is built on first request and kept. It wakes before the UI root, whose collection
+/// builds its grids from the catalogue's counts and pictures.
 /// </summary>
+[ExecutionOrder(ExecutionOrders.Application)]
 public sealed class ResourceManager : Behaviour
 {
     // Designer-set

@@ -97,6 +97,8 @@ public sealed partial class MainScene : Behaviour
             ui.CompletedScreen.UnlockPressPopup.HideModelAction += pressPreview.Hide;
         }
         ui.CollectionPopup.ChangePressAction += ChangePressModel;
+        ui.CollectionPopup.ShowModelAction += pressPreview.Show;
+        ui.CollectionPopup.HideModelAction += pressPreview.Hide;
     }
 
     void DisconnectCreationWires()
@@ -123,6 +125,8 @@ public sealed partial class MainScene : Behaviour
             ui.CompletedScreen.UnlockPressPopup.HideModelAction -= pressPreview.Hide;
         }
         ui.CollectionPopup.ChangePressAction -= ChangePressModel;
+        ui.CollectionPopup.ShowModelAction -= pressPreview.Show;
+        ui.CollectionPopup.HideModelAction -= pressPreview.Hide;
     }
 
     void ConnectFirstFrameWires()

@@ -20,7 +20,7 @@ static class CollectionPreviewScene
 
     static readonly Vector3 placement = new(0f, -60f, 0f);
     // The heads stand 0 to about 1.7 high and 2.6 wide: the mount lowers them onto the stage's centre.
-    static readonly Vector3 mountOffset = new(0f, -0.75f, 0f);
+    static readonly Vector3 mountOffset = new(0f, -0.5f, 0f);
     static readonly Vector2 pressExtent = new(2.9f, 1.75f);
     /// <summary>Degrees a second the press turns.</summary>
     const float turnSpeed = 40f;

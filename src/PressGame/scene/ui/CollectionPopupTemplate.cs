@@ -52,6 +52,7 @@ static class CollectionPopupTemplate
         popup.scrapPanelTemplate = CollectionPanelTemplates.Scrap;
         (popup.pressScroll, popup.pressPanelParent) = Grid("PressScroll", card.Transform, 340f);
         popup.pressPanelTemplate = CollectionPanelTemplates.Press;
+        CollectionProbe.AddIfRequested(popup);
         return root.GameObject;
     });
 
