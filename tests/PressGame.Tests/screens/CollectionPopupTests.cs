@@ -205,10 +205,10 @@ public sealed class CollectionPopupTests : AdsTest
         var view = Popup.pressScroll.GetComponent<RectTransform>()!.ScreenRect;
         float start = Host.Now;
         for (int i = 0; i < 10; i++) // a flick upwards, a step a frame; the later hold's point wins
-            Host.Input.Hold(start + i * Host.Step, 10 * Host.Step - i * Host.Step, view.Center + new Vector2(0f, 40f * i));
+            Host.Input.Hold(start + i * Host.Step, 10 * Host.Step - i * Host.Step, view.Center + new Vector2(0f, 8f * i));
         Host.RunFrames(12);
         Host.Input.Clear();
-        Assert.True(content.AnchoredPosition.Y > 100f, $"dragged to {content.AnchoredPosition}");
+        Assert.True(content.AnchoredPosition.Y > 40f, $"dragged to {content.AnchoredPosition}");
         Tap(Popup.scrapButton);
         Popup.OnClickBackButton();
 
@@ -270,6 +270,34 @@ public sealed class CollectionPopupTests : AdsTest
         Assert.Null(Preview.PressModelInstance);
         Assert.Contains(press, ObjectManager.GetSet(press.Name)!.Value.Instaces);
         GameManager.ClickBackButtonAction -= mainUI.OnClickBackButton;
+    }
+
+    static int[] LayersOf(GameObject press) =>
+        press.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.GameObject.Layer).Distinct().ToArray();
+
+    [Fact]
+    public void The_preview_puts_a_press_from_the_pool_on_Preview_and_hands_it_back_on_Default()
+    {
+        StartAt();
+
+        Preview.Show(pressType, 2);
+        var press = Preview.PressModelInstance!.GameObject;
+
+        Assert.True(press.ActiveInHierarchy);
+        Assert.Same(Preview.pressModelParent, press.Transform.Parent);
+        Assert.Equal(Vector3.Zero, press.Transform.LocalPosition);
+        Assert.Equal([LayerMask.Preview], LayersOf(press));
+        Assert.DoesNotContain(press, ObjectManager.GetSet(press.Name)!.Value.Instaces);
+
+        Preview.Hide();
+
+        Assert.False(Preview.GameObject.ActiveSelf);
+        Assert.Equal([LayerMask.Default], LayersOf(press));
+        Assert.Contains(press, ObjectManager.GetSet(press.Name)!.Value.Instaces);
+
+        Preview.Show(0, 3); // a scrap: the stage comes up empty
+        Assert.True(Preview.GameObject.ActiveSelf);
+        Assert.Null(Preview.PressModelInstance);
     }
 
     [Theory]
