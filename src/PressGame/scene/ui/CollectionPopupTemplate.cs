@@ -26,6 +26,7 @@ static class CollectionPopupTemplate
     static readonly Color scrapTabColor = Color.FromHex("#8ED1FC");
     static readonly Color releasedTabColor = UiStyle.PaperTint;
     static readonly Color stageColor = Color.FromHex("#E4EEFF");
+    static readonly Color floorShade = UiStyle.SoftShadow.WithAlpha(0.16f);
 
     public static Template Build() => new("CollectionPopup", parent =>
     {
@@ -73,7 +74,7 @@ static class CollectionPopupTemplate
         // The card is centred on the screen, so its coordinates are the slot's.
         var stage = UiKit.Fill(UiKit.Node("Stage", card, CollectionPreviewScene.SlotSize, CollectionPreviewScene.SlotCentre), stageColor, UiStyle.CardRadius);
         stage.RaycastTarget = false;
-        var floor = UiKit.Fill(UiKit.Node("Floor", stage.Transform, new Vector2(560f, 70f), new Vector2(0f, -150f)), UiStyle.SoftShadow, 35f);
+        var floor = UiKit.Fill(UiKit.Node("Floor", stage.Transform, new Vector2(440f, 56f), new Vector2(0f, -150f)), floorShade, 28f);
         floor.RaycastTarget = false;
     }
 
