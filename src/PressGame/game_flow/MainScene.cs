@@ -91,11 +91,8 @@ public sealed partial class MainScene : Behaviour
         ui.RoomUpgradeScreen.UpgradeAction += mainWorld.Room.TakeCollection;
         ui.RoomUpgradeScreen.CheckAnimating += mainWorld.Room.GetIsFocusing;
         ui.CompletedScreen.ShowGoldAnimAction += ui.ManyGoldEffect.Show;
-        if (ui.CompletedScreen.UnlockPressPopup != null)
-        {
-            ui.CompletedScreen.UnlockPressPopup.ShowModelAction += pressPreview.Show;
-            ui.CompletedScreen.UnlockPressPopup.HideModelAction += pressPreview.Hide;
-        }
+        ui.CompletedScreen.UnlockPressPopup.ShowModelAction += pressPreview.Show;
+        ui.CompletedScreen.UnlockPressPopup.HideModelAction += pressPreview.Hide;
         ui.CollectionPopup.ChangePressAction += ChangePressModel;
         ui.CollectionPopup.ShowModelAction += pressPreview.Show;
         ui.CollectionPopup.HideModelAction += pressPreview.Hide;
@@ -119,11 +116,8 @@ public sealed partial class MainScene : Behaviour
         ui.RoomUpgradeScreen.UpgradeAction -= mainWorld.Room.TakeCollection;
         ui.RoomUpgradeScreen.CheckAnimating -= mainWorld.Room.GetIsFocusing;
         ui.CompletedScreen.ShowGoldAnimAction -= ui.ManyGoldEffect.Show;
-        if (ui.CompletedScreen.UnlockPressPopup != null)
-        {
-            ui.CompletedScreen.UnlockPressPopup.ShowModelAction -= pressPreview.Show;
-            ui.CompletedScreen.UnlockPressPopup.HideModelAction -= pressPreview.Hide;
-        }
+        ui.CompletedScreen.UnlockPressPopup.ShowModelAction -= pressPreview.Show;
+        ui.CompletedScreen.UnlockPressPopup.HideModelAction -= pressPreview.Hide;
         ui.CollectionPopup.ChangePressAction -= ChangePressModel;
         ui.CollectionPopup.ShowModelAction -= pressPreview.Show;
         ui.CollectionPopup.HideModelAction -= pressPreview.Hide;
