@@ -256,7 +256,6 @@ public sealed class CollectionPopupTests : AdsTest
     public void Closing_hides_the_popup_and_hands_the_preview_press_back(string closing)
     {
         StartAt();
-        GameManager.ClickBackButtonAction += mainUI.OnClickBackButton; // as the hub wires it before the first frame
         Open();
         var press = Preview.PressModelInstance!.GameObject;
 
@@ -269,7 +268,6 @@ public sealed class CollectionPopupTests : AdsTest
         Assert.False(Preview.GameObject.ActiveSelf);
         Assert.Null(Preview.PressModelInstance);
         Assert.Contains(press, ObjectManager.GetSet(press.Name)!.Value.Instaces);
-        GameManager.ClickBackButtonAction -= mainUI.OnClickBackButton;
     }
 
     static int[] LayersOf(GameObject press) =>
@@ -298,6 +296,36 @@ public sealed class CollectionPopupTests : AdsTest
         Preview.Show(0, 3); // a scrap: the stage comes up empty
         Assert.True(Preview.GameObject.ActiveSelf);
         Assert.Null(Preview.PressModelInstance);
+    }
+
+    [Fact]
+    public void The_preview_draws_its_press_in_the_box_on_show_first_the_collections_then_the_new_press_popups()
+    {
+        StartAt(stageNum: 5);
+        var camera = Preview.GameObject.GetComponentInChildren<Camera>(includeInactive: true)!;
+        var centre = Preview.Transform; // the mount holds each press with its middle here
+        Vector2 OnScreen(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        Open();
+        var stage = Popup.Transform.Find("Panel/Stage")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Vector2.Distance(stage.Center, OnScreen(centre.Position)) < 2f, $"{OnScreen(centre.Position)} is not at {stage.Center}");
+        Popup.OnClickBackButton();
+
+        var newPress = mainUI.CompletedScreen.UnlockPressPopup;
+        mainUI.CompletedScreen.GameObject.SetActive(true);
+        newPress.Show(pressType, 1, () => { });
+        Host.RunFrames(1);
+        var frame = newPress.Transform.Find("Middle/Image")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.Equal(ResourceManager.GetPressModel(1).Name, Preview.PressModelInstance!.GameObject.Name);
+        Assert.True(Vector2.Distance(frame.Center, OnScreen(centre.Position)) < 2f, $"{OnScreen(centre.Position)} is not at {frame.Center}");
+        Assert.False(newPress.Transform.Find("Middle/Image/PressImages")!.GameObject.ActiveSelf); // the 3D press stands in for the picture
+        float halfWidth = MathF.Abs(OnScreen(centre.Position + new Vector3(1.45f, 0f, 0f)).X - frame.Center.X);
+        Assert.InRange(halfWidth, frame.Width * 0.3f, frame.Width * 0.5f + 1f); // the press fills the frame's width and stays in it
     }
 
     [Theory]

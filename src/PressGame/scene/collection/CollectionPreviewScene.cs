@@ -9,15 +9,11 @@ namespace PressGame.SceneSetup.Collection;
 /// <summary>
 /// The collection's preview stage, away from the rig: a turning mount for the press, the empty scrap
 /// mount, and a camera that sees only the "Preview" layer and draws it over the screens and under the
-/// common dialogs, framed on <see cref="SlotCentre"/> and <see cref="SlotSize"/> of the UI layout.
-/// It starts hidden; showing a press activates it.
+/// common dialogs, framed on the <see cref="PreviewSlot"/> on show. It starts hidden; showing a press
+/// activates it.
 /// </summary>
 static class CollectionPreviewScene
 {
-    /// <summary>Where the press shows: canvas units from the screen's centre. Screens leave this box clear.</summary>
-    public static readonly Vector2 SlotCentre = new(0f, 470f);
-    public static readonly Vector2 SlotSize = new(900f, 400f);
-
     static readonly Vector3 placement = new(0f, -60f, 0f);
     // The heads stand 0 to about 1.7 high and 2.6 wide: the mount lowers them onto the stage's centre.
     static readonly Vector3 mountOffset = new(0f, -0.5f, 0f);
@@ -64,8 +60,6 @@ static class CollectionPreviewScene
         camera.CanvasOrder = CommonUiBuilder.SortingOrder;
         var framing = cameraObject.AddComponent<PreviewFraming>();
         framing.Camera = camera;
-        framing.CanvasCentre = SlotCentre;
-        framing.CanvasSize = SlotSize;
         framing.SubjectSize = pressExtent;
     }
 }

@@ -15,7 +15,9 @@ static class CollectionPopupTemplate
     static readonly Vector2 cardSize = new(1000f, 1780f);
     static readonly Vector2 tabSize = new(440f, 120f);
     static readonly Vector2 gridSize = new(920f, 860f);
+    static readonly Vector2 stageSize = new(900f, 400f);
     const float TitleY = 800f;
+    const float StageY = 470f;
     const float TabsY = 170f;
     const float GaugeY = 55f;
     const float GridY = -440f;
@@ -71,9 +73,9 @@ static class CollectionPopupTemplate
     /// <summary>The lit box where the preview camera draws the selected press, with a soft floor under it.</summary>
     static void Stage(Transform card)
     {
-        // The card is centred on the screen, so its coordinates are the slot's.
-        var stage = UiKit.Fill(UiKit.Node("Stage", card, CollectionPreviewScene.SlotSize, CollectionPreviewScene.SlotCentre), stageColor, UiStyle.CardRadius);
+        var stage = UiKit.Fill(UiKit.Node("Stage", card, stageSize, new Vector2(0f, StageY)), stageColor, UiStyle.CardRadius);
         stage.RaycastTarget = false;
+        PreviewSlot.Add(stage.Transform);
         var floor = UiKit.Fill(UiKit.Node("Floor", stage.Transform, new Vector2(440f, 56f), new Vector2(0f, -150f)), floorShade, 28f);
         floor.RaycastTarget = false;
     }
