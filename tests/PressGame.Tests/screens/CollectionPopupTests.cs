@@ -224,7 +224,7 @@ public sealed class CollectionPopupTests : AdsTest
     }
 
     [Fact]
-    public void The_backdrop_takes_every_point_of_the_screen()
+    public void The_backdrop_takes_every_point_of_the_screen_so_no_tap_starts_the_stage_behind()
     {
         StartAt();
         mainUI.TitleScreen.Show(false);
@@ -239,6 +239,11 @@ public sealed class CollectionPopupTests : AdsTest
                 Assert.True(hits.Count > 0 && Under(hits[0].GameObject.Transform, Popup.Transform), $"({x}, {y}) falls through");
             }
         }
+        Host.Click(new Vector2(20f, 20f)); // the dimmed backdrop beside the card
+        Host.RunFrames(5);
+        Assert.False(Hub.mainWorld.Ingame.CombinedMachine.ConveryorBelt.Playing);
+        Assert.True(mainUI.TitleScreen.GameObject.ActiveInHierarchy);
+        Assert.True(Popup.GameObject.ActiveInHierarchy);
     }
 
     static bool Under(Transform? t, Transform root)
