@@ -22,12 +22,9 @@ public static class GameProcess
         return FindOnPath("xvfb-run") == null ? "no display and no xvfb-run on this machine" : null;
     }
 
-    /// <param name="environment">Variables set for the child only.</param>
-    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-            info.Environment[name] = value;
         bool throughXvfb = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (throughXvfb)
         {

@@ -11,6 +11,8 @@ public sealed class CollectionWindowTests : IDisposable
     // The dialog's box is 900 canvas units wide: it starts 45 pixels in from the left.
     const int boxMarginX = 70;
 
+    const string showVariable = "SQUASHBELT_SHOW";
+
     readonly string profile = Directory.CreateTempSubdirectory("collection-").FullName;
 
     public void Dispose() => Directory.Delete(profile, recursive: true);
@@ -19,9 +21,18 @@ public sealed class CollectionWindowTests : IDisposable
     {
         var shot = Path.Combine(profile, show + ".png");
         // Past the start-up logo, after which the probe opens the collection.
-        var result = GameProcess.Run(["--frames", "240", "--screenshot", shot, "--data-dir", profile, "--reset"], window: true,
-            TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["SQUASHBELT_SHOW"] = show });
-        Assert.True(result.ExitCode == 0, result.Errors);
+        // The child inherits the switch; tests run one at a time, so no other child sees it.
+        Environment.SetEnvironmentVariable(showVariable, show);
+        try
+        {
+            var result = GameProcess.Run(["--frames", "240", "--screenshot", shot, "--data-dir", profile, "--reset"], window: true,
+                TimeSpan.FromSeconds(120));
+            Assert.True(result.ExitCode == 0, result.Errors);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(showVariable, null);
+        }
         return Png.Read(shot);
     }
 
