@@ -1,3 +1,4 @@
+using PressGame.GameFlow;
 using PressGame.Platform;
 using Color = PressGame.Platform.Color;
 
@@ -7,8 +8,10 @@ namespace PressGame.Content;
 /// The model catalogue: every model template of the game (normal lists by day, the gold model, the
 /// VIP lists, stickmen, presses and the stickman effects), their preview pictures, and the measured
 /// record of each crushable template. Listed models come with precomputed records; any other
-/// template's record is built on first request and kept.
+/// template's record is built on first request and kept. It wakes before the UI root, whose collection
+/// builds its grids from the catalogue's counts and pictures.
 /// </summary>
+[ExecutionOrder(ExecutionOrders.Application)]
 public sealed class ResourceManager : Behaviour
 {
     // Designer-set
@@ -99,7 +102,11 @@ public sealed class ResourceManager : Behaviour
 
     public static Template GetStickmanModel(int index) => Catalogue.stickmanModelTemplates[index];
 
-    public static Template GetPressModel(int index) => Catalogue.pressModelTemplates[index];
+    /// <summary>Press template <paramref name="index"/>; an index outside the presses (a hand-edited save) reads as press 0.</summary>
+    public static Template GetPressModel(int index) => Catalogue.pressModelTemplates[PressIndexOrFirst(index)];
+
+    /// <summary><paramref name="index"/> when it names a press of the collection, otherwise 0.</summary>
+    public static int PressIndexOrFirst(int index) => index >= 0 && index < Catalogue.pressModelTemplates.Length ? index : 0;
 
     public static Sprite GetPressModelPreview(int index) => Catalogue.pressModelPreviews[index];
 

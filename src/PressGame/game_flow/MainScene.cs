@@ -94,6 +94,8 @@ public sealed partial class MainScene : Behaviour
         ui.CompletedScreen.UnlockPressPopup.ShowModelAction += pressPreview.Show;
         ui.CompletedScreen.UnlockPressPopup.HideModelAction += pressPreview.Hide;
         ui.CollectionPopup.ChangePressAction += ChangePressModel;
+        ui.CollectionPopup.ShowModelAction += pressPreview.Show;
+        ui.CollectionPopup.HideModelAction += pressPreview.Hide;
     }
 
     void DisconnectCreationWires()
@@ -117,6 +119,8 @@ public sealed partial class MainScene : Behaviour
         ui.CompletedScreen.UnlockPressPopup.ShowModelAction -= pressPreview.Show;
         ui.CompletedScreen.UnlockPressPopup.HideModelAction -= pressPreview.Hide;
         ui.CollectionPopup.ChangePressAction -= ChangePressModel;
+        ui.CollectionPopup.ShowModelAction -= pressPreview.Show;
+        ui.CollectionPopup.HideModelAction -= pressPreview.Hide;
     }
 
     void ConnectFirstFrameWires()

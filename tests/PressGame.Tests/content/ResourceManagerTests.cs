@@ -63,6 +63,18 @@ public sealed class ResourceManagerTests : HeadlessTest
         Assert.Equal(3, ResourceManager.MaxScrapTypeNum);
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void A_press_index_outside_the_presses_reads_as_press_0(int index, int expected)
+    {
+        var catalogue = AddCatalogue(c => c.pressModelTemplates = [Model("Press0"), Model("Press1"), Model("Press2")]);
+
+        Assert.Same(catalogue.pressModelTemplates[expected], ResourceManager.GetPressModel(index));
+    }
+
     [Fact]
     public void Day_3_index_2_reads_preview_12()
     {

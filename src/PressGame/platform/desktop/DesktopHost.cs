@@ -28,9 +28,9 @@ public sealed class DesktopHost : GameHost
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var drawer = new MeshDrawer();
-        layers.Add(new DesktopRenderer(drawer));
-        layers.Add(new ParticleLayer());
-        layers.Add(new UiRenderer(font));
+        var world = new DesktopRenderer(drawer) { Particles = new ParticleLayer() };
+        layers.Add(world);
+        layers.Add(new UiRenderer(font, new OverUiCameraPass(world)));
         layers.Add(new ImmediateGuiLayer(font));
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
         pictures = new DesktopPictureRenderer(drawer);

@@ -19,6 +19,9 @@ sealed class DesktopRenderer : IDrawLayer
 
     public DesktopRenderer(MeshDrawer drawer) => this.drawer = drawer;
 
+    /// <summary>Draws each camera's particles right after its meshes, before a later camera clears the depth they are tested against.</summary>
+    public ParticleLayer? Particles { get; init; }
+
     /// <summary>Triangles sent to the GPU in the last frame.</summary>
     public int TrianglesDrawn { get; private set; }
 
@@ -39,6 +42,8 @@ sealed class DesktopRenderer : IDrawLayer
         ordered.Clear();
         foreach (var camera in Camera.AllCameras)
         {
+            if (camera.CanvasOrder != null)
+                continue; // drawn among the canvases, by OverUiCameraPass
             int at = ordered.Count;
             while (at > 0 && ordered[at - 1].Depth > camera.Depth)
                 at--;
@@ -55,7 +60,7 @@ sealed class DesktopRenderer : IDrawLayer
             RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
     }
 
-    void DrawCamera(Scene scene, Camera camera, bool first)
+    internal void DrawCamera(Scene scene, Camera camera, bool first)
     {
         Clear(camera, first);
         drawer.Shader.SetViewPosition(camera.Transform.Position);
@@ -63,6 +68,7 @@ sealed class DesktopRenderer : IDrawLayer
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);
         End3D();
+        Particles?.DrawThrough(camera);
     }
 
     static void Clear(Camera camera, bool first)

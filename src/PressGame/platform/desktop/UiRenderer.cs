@@ -8,16 +8,22 @@ namespace PressGame.Platform.Desktop;
 /// <summary>
 /// Draws the live canvases over the 3D view, lowest sorting order first; within a canvas each object
 /// before its children and earlier siblings first. Shadows draw behind their graphic; a
-/// <see cref="RectMask"/> clips its children with a scissor rectangle.
+/// <see cref="RectMask"/> clips its children with a scissor rectangle. Cameras that draw over the UI
+/// take their turn between the canvases.
 /// </summary>
 sealed class UiRenderer : IDrawLayer
 {
     readonly Stack<Rect> scissors = new();
     readonly SharedFont font;
+    readonly OverUiCameraPass? overUi;
     UiPainter? painter;
     readonly UiTextures textures = new();
 
-    public UiRenderer(SharedFont font) => this.font = font;
+    public UiRenderer(SharedFont font, OverUiCameraPass? overUi = null)
+    {
+        this.font = font;
+        this.overUi = overUi;
+    }
 
     public void Draw(Scene scene)
     {
@@ -25,11 +31,18 @@ sealed class UiRenderer : IDrawLayer
         painter.Begin(Screen.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        overUi?.Begin();
         var canvases = Canvas.Active;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled)
-                DrawNode(canvases[i].Transform);
+        {
+            if (!canvases[i].IsActiveAndEnabled)
+                continue;
+            if (overUi != null && overUi.DrawBefore(scene, canvases[i].SortingOrder))
+                Rlgl.DisableBackfaceCulling();
+            DrawNode(canvases[i].Transform);
+        }
         Rlgl.DrawRenderBatchActive();
+        overUi?.DrawBefore(scene, int.MaxValue);
         Rlgl.EnableBackfaceCulling();
     }
 

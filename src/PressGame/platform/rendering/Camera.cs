@@ -23,6 +23,11 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor = new(0.55f, 0.75f, 0.95f);
     /// <summary>Bit i set draws layer i.</summary>
     public int CullingMask = ~0;
+    /// <summary>
+    /// Set, the camera draws over the UI: after the canvases of lower sorting order and before those of this
+    /// order or higher. Unset (the usual), it draws under every canvas.
+    /// </summary>
+    public int? CanvasOrder;
     /// <summary>Kept for parity with the engine's switches; the desktop renderer draws without either.</summary>
     public bool AllowHdr;
     public bool AllowMsaa;

@@ -33,6 +33,8 @@ public sealed partial class AutoPlayer
         }
         if (Target() is { } button)
             return (Move.Tap, button.GetComponent<RectTransform>()!.ScreenRect.Center);
+        if (CollectionTap() is { } visit)
+            return (Move.Tap, visit);
         if (Showing(UI.TitleScreen) && EmptyTitleSpot() is { } spot)
             return (Move.Tap, spot);
         return (Move.Release, pointer.Position);

@@ -10,8 +10,8 @@ namespace PressGame.SceneSetup.Ui;
 /// </summary>
 public static class CommonUiBuilder
 {
-    /// <summary>Above the game's screens and the gallery.</summary>
-    const int SortingOrder = 100;
+    /// <summary>Above the game's screens, the gallery and the collection's preview camera.</summary>
+    public const int SortingOrder = 100;
 
     public static CommonUI Build(Transform gameManager, LaunchOptions options)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PressGame.Platform;
+using PressGame.SceneSetup.Collection;
 using PressGame.Screens;
 
 namespace PressGame.SceneSetup.Ui.Screens;
@@ -23,6 +24,7 @@ static class UnlockPopupTemplate
             new Vector2(760f, 110f), new Vector2(0f, -210f)).LineSpacing = 1.15f;
         popup.useItButton = UiKit.Button("UseItButton", card, "USE IT", UiStyle.Confirm, new Vector2(560f, 160f), new Vector2(0f, -340f));
         HudKit.VideoBadge(popup.useItButton);
+        PreviewSlot.Add(popup.Transform.Find("Middle/Image")!, popup.Transform.Find(PressImagePath)!.GameObject); // the turning 3D press stands in for the picture
         popup.nextButton = UiKit.Button("NextButton", card, "Next", UiStyle.Quiet, new Vector2(300f, 100f), new Vector2(0f, -480f));
         return popup;
     }
