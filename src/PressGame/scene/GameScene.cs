@@ -1,6 +1,7 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup.Audio;
 using PressGame.SceneSetup.Models;
 using PressGame.SceneSetup.Tools;
 using PressGame.SceneSetup.Ui;
@@ -20,21 +21,24 @@ public static class GameScene
     {
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
-        BuildManagers(options);
+        var managers = BuildManagers(options);
+        WorldScene.World? world = null;
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
         else if (!options.UiGallery) // the gallery covers the whole screen: no world runs under it
-            BuildWorld(options);
+            world = BuildWorld(options);
+        SoundScene.BuildEffects(managers, world);
         UiScene.Build(options);
         if (options.ShowFps)
             new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
 
-    static void BuildWorld(LaunchOptions options)
+    static WorldScene.World BuildWorld(LaunchOptions options)
     {
         var world = WorldScene.Build(options);
         if (options.Autoplay)
             new GameObject("AutoPlayer").AddComponent<AutoPlayer>().Ingame = world.Ingame;
+        return world;
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>
@@ -46,14 +50,16 @@ public static class GameScene
         UiScene.BuildApplicationLayer(root.Transform, options);
     }
 
-    static void BuildManagers(LaunchOptions options)
+    static Transform BuildManagers(LaunchOptions options)
     {
         var managers = new GameObject("Managers");
         ServicesScene.Build(managers.Transform, options);
         new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
+        SoundScene.BuildManager(managers.Transform);
         new GameObject("ObjectManager", managers.Transform).AddComponent<ObjectManager>();
         new GameObject("VsModeManager", managers.Transform).AddComponent<VsModeManager>();
         new GameObject("DeviceManager", managers.Transform).AddComponent<DeviceManager>();
         ModelCatalogue.AddTo(managers.Transform);
+        return managers.Transform;
     }
 }

@@ -1,0 +1,54 @@
+namespace PressGame.Platform;
+
+/// <summary>
+/// A mono sound: samples from −1 to 1 at <see cref="Frequency"/> a second. A clip made from a recipe
+/// knows its length at once and synthesises its samples on first use, so start-up pays only for what plays.
+/// </summary>
+public sealed class AudioClip
+{
+    public readonly string Name;
+    /// <summary>Samples a second.</summary>
+    public readonly int Frequency;
+    /// <summary>Number of samples.</summary>
+    public readonly int Samples;
+
+    Func<float[]>? synthesise;
+    float[]? data;
+
+    public AudioClip(string name, int frequency, float[] data)
+    {
+        Name = name;
+        Frequency = frequency;
+        Samples = data.Length;
+        this.data = data;
+    }
+
+    public AudioClip(string name, int frequency, int samples, Func<float[]> synthesise)
+    {
+        Name = name;
+        Frequency = frequency;
+        Samples = samples;
+        this.synthesise = synthesise;
+    }
+
+    /// <summary>Seconds the clip lasts at its own pitch.</summary>
+    public float Length => (float)Samples / Frequency;
+
+    public bool IsSynthesised => data != null;
+
+    /// <summary>The samples, synthesised on the first call.</summary>
+    public float[] GetData()
+    {
+        if (data == null)
+        {
+            var made = synthesise!();
+            if (made.Length != Samples)
+                Array.Resize(ref made, Samples);
+            data = made;
+            synthesise = null;
+        }
+        return data;
+    }
+
+    public override string ToString() => Name;
+}
