@@ -1,3 +1,4 @@
+using PressGame.Content;
 using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
@@ -39,9 +40,15 @@ public sealed class SoundEffectBank : Behaviour
     public SoundEffect blast = new();
     public SoundEffect hiss = new();
     public SoundEffect coin = new();
-    /// <summary>The material of each crushable template; others sound as <see cref="defaultMaterial"/>.</summary>
-    public Dictionary<Template, CrushMaterial> templateMaterials = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// How each surface of the model kit sounds, by the material's name up to its first space ("Wood",
+    /// "Paint"); a model sounds as the surface that covers most of its triangles. Unnamed surfaces sound
+    /// as <see cref="defaultMaterial"/>.
+    /// </summary>
+    public Dictionary<string, CrushMaterial> surfaceMaterials = new(StringComparer.Ordinal);
     public CrushMaterial defaultMaterial = CrushMaterial.Plastic;
+    /// <summary>How many times its share of triangles a glass surface counts: a small screen still cracks.</summary>
+    public float glassWeight = 4f;
     /// <summary>Size (cube root of the box's volume, world units) at and below which a landing sounds lightest.</summary>
     public float lightModelSize = 0.5f;
     /// <summary>Size at and above which a landing sounds heaviest.</summary>
@@ -50,6 +57,8 @@ public sealed class SoundEffectBank : Behaviour
     public float coinTickInterval = 0.06f;
     public int randomSeed = 20261224;
 
+    readonly Dictionary<Template, CrushMaterial> templateMaterials = new(ReferenceEqualityComparer.Instance);
+    readonly float[] materialWeights = new float[4];
     Random random = null!;
     bool landed;
     bool landedOnCube;
@@ -108,7 +117,11 @@ public sealed class SoundEffectBank : Behaviour
             counter.CountStepAction += OnCoinCountStep;
     }
 
-    static void OnClickAnyButton(Button button) => SoundManager.PlayOneShot(SoundType.Button);
+    void OnClickAnyButton(Button button)
+    {
+        if (button.GameObject.Scene == GameObject.Scene)
+            SoundManager.PlayOneShot(SoundType.Button);
+    }
 
     void OnLanding() => landed = true;
 
@@ -201,8 +214,34 @@ public sealed class SoundEffectBank : Behaviour
         hissStream = 0;
     }
 
-    CrushMaterial MaterialOf(PressedModel model) =>
-        model.ModelTemplate != null && templateMaterials.TryGetValue(model.ModelTemplate, out var material) ? material : defaultMaterial;
+    CrushMaterial MaterialOf(PressedModel model)
+    {
+        var template = model.ModelTemplate;
+        if (template == null)
+            return defaultMaterial;
+        if (!templateMaterials.TryGetValue(template, out var material))
+            templateMaterials[template] = material = DominantMaterial(ResourceManager.GetModelInfo(template));
+        return material;
+    }
+
+    CrushMaterial DominantMaterial(ModelInfo info)
+    {
+        Array.Clear(materialWeights);
+        var mesh = info.CombinedMesh;
+        for (int s = 0; s < info.Materials.Length && s < mesh.SubMeshCount; s++)
+        {
+            var name = info.Materials[s].Name;
+            int space = name.IndexOf(' ');
+            var material = surfaceMaterials.GetValueOrDefault(space < 0 ? name : name[..space], defaultMaterial);
+            float weight = mesh.GetTriangles(s).Length * (material == CrushMaterial.Glass ? glassWeight : 1f);
+            materialWeights[(int)material] += weight;
+        }
+        int best = (int)defaultMaterial;
+        for (int m = 0; m < materialWeights.Length; m++)
+            if (materialWeights[m] > materialWeights[best])
+                best = m;
+        return (CrushMaterial)best;
+    }
 
     SoundEffect Crunch(CrushMaterial material) => material switch
     {
@@ -250,5 +289,5 @@ public sealed class SoundEffectBank : Behaviour
             effect.fileIds[i] = NativeAudio.Load(effect.paths[i]);
     }
 
-    SoundEffect[] Effects() => [landing, wood, metal, plastic, glass, stickmanCry, stickmanBump, finishRing, blast, hiss, coin];
+    internal SoundEffect[] Effects() => [landing, wood, metal, plastic, glass, stickmanCry, stickmanBump, finishRing, blast, hiss, coin];
 }

@@ -1,7 +1,5 @@
-using PressGame.Content;
 using PressGame.Gameplay;
 using PressGame.Platform;
-using PressGame.SceneSetup.Models;
 using PressGame.Services;
 
 namespace PressGame.SceneSetup.Audio;
@@ -20,29 +18,6 @@ static class SoundScene
     const int crunchVariants = 3;
     const int cryVariants = 3;
     const int coinVariants = 2;
-
-    /// <summary>How each day's kind of model sounds when it flattens, by <see cref="ModelType"/> value.</summary>
-    static readonly CrushMaterial[] kindMaterials =
-    [
-        CrushMaterial.Glass,   // Plant: a pot that cracks
-        CrushMaterial.Wood,    // Chair
-        CrushMaterial.Glass,   // Computer: screens
-        CrushMaterial.Wood,    // Table
-        CrushMaterial.Glass,   // Bathroom: porcelain
-        CrushMaterial.Wood,    // Shelf
-        CrushMaterial.Wood,    // Cabinets
-        CrushMaterial.Metal,   // HomeAppliance
-        CrushMaterial.Plastic, // Sofa
-        CrushMaterial.Plastic, // Playing
-        CrushMaterial.Wood,    // Box
-        CrushMaterial.Metal,   // Sedan
-        CrushMaterial.Metal,   // Hatchback
-        CrushMaterial.Metal,   // MuscleCar
-        CrushMaterial.Metal,   // Industries
-        CrushMaterial.Metal,   // Ban
-        CrushMaterial.Metal,   // Firefighter
-        CrushMaterial.Metal,   // Police
-    ];
 
     public static SoundManager BuildManager(Transform managers)
     {
@@ -64,11 +39,14 @@ static class SoundScene
     }
 
     /// <param name="world">The world whose press and blast sound, or null where there is none.</param>
-    public static SoundEffectBank BuildEffects(Transform managers, WorldScene.World? world)
+    public static SoundEffectBank BuildEffects(Transform managers, WorldScene.World? world) =>
+        BuildEffects(managers, world?.Ingame.CombinedMachine.PressMachine, world?.Root.Find("OrthoView")?.GameObject.GetComponent<OrthoView>());
+
+    public static SoundEffectBank BuildEffects(Transform managers, PressMachine? press, OrthoView? orthoView)
     {
         var bank = new GameObject("SoundEffectBank", managers).AddComponent<SoundEffectBank>();
-        bank.press = world?.Ingame.CombinedMachine.PressMachine;
-        bank.orthoView = world?.Root.Find("OrthoView")?.GameObject.GetComponent<OrthoView>();
+        bank.press = press;
+        bank.orthoView = orthoView;
         bank.landing = Effect(landingVariants, SoundRecipes.Thump, volume: 1f);
         bank.wood = Effect(crunchVariants, SoundRecipes.Wood, volume: 0.8f);
         bank.metal = Effect(crunchVariants, SoundRecipes.Metal, volume: 0.75f);
@@ -88,17 +66,17 @@ static class SoundScene
         return bank;
     }
 
+    /// <summary>The model kit's surfaces (see Looks) by how they give way.</summary>
     static void AssignMaterials(SoundEffectBank bank)
     {
-        var catalogue = ModelCatalogue.Templates;
-        for (int kind = 0; kind < catalogue.Days.Length && kind < kindMaterials.Length; kind++)
-            foreach (var template in catalogue.Days[kind].modelTemplates)
-                bank.templateMaterials[template] = kindMaterials[kind];
-        bank.templateMaterials[catalogue.Gold] = CrushMaterial.Metal;
-        // The VIP rows are treasure: chests, safes and trophies ring as metal.
-        foreach (var day in catalogue.VipDays)
-            foreach (var template in day.modelTemplates)
-                bank.templateMaterials.TryAdd(template, CrushMaterial.Metal);
+        bank.surfaceMaterials["Wood"] = CrushMaterial.Wood;
+        bank.surfaceMaterials["Metal"] = CrushMaterial.Metal;
+        bank.surfaceMaterials["Screen"] = CrushMaterial.Glass;
+        bank.surfaceMaterials["Paint"] = CrushMaterial.Plastic;
+        bank.surfaceMaterials["Fabric"] = CrushMaterial.Plastic;
+        bank.surfaceMaterials["Stripes"] = CrushMaterial.Plastic;
+        bank.defaultMaterial = CrushMaterial.Plastic;
+        bank.glassWeight = 10f;
     }
 
     static SoundEffect Effect(int variants, Func<int, AudioClip> recipe, float volume)
