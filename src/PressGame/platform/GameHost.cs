@@ -46,6 +46,7 @@ public abstract class GameHost : IDisposable
     public virtual void Dispose()
     {
         WebRequest.CancelAll();
+        Scene.Teardown();
         Prefs.Store.Flush();
         Sdk.NativeAudio.Reset();
         AudioDevice.Install(new SilentAudioDevice());

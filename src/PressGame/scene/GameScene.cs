@@ -2,6 +2,8 @@ using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.SceneSetup.Audio;
+using PressGame.SceneSetup.Collection;
+using PressGame.SceneSetup.Gameplay;
 using PressGame.SceneSetup.Models;
 using PressGame.SceneSetup.Tools;
 using PressGame.SceneSetup.Ui;
@@ -22,23 +24,30 @@ public static class GameScene
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
         var managers = BuildManagers(options);
-        WorldScene.World? world = null;
+        var world = options.Showcase || options.UiGallery ? null : WorldScene.Build();
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
-        else if (!options.UiGallery) // the gallery covers the whole screen: no world runs under it
-            world = BuildWorld(options);
-        SoundScene.BuildEffects(managers, world);
-        UiScene.Build(options);
+        var mainUI = UiScene.Build(options);
+        // The gallery covers the whole screen: no world and no stage loop run under it.
+        var hub = world != null ? BuildHub(mainUI, world, options) : null;
+        SoundScene.BuildEffects(managers, mainUI, hub);
         if (options.ShowFps)
             new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
 
-    static WorldScene.World BuildWorld(LaunchOptions options)
+    /// <summary>The hub over the UI and the world, built after both, with the blast overlay and the tutorial hint.</summary>
+    static MainScene BuildHub(MainUI mainUI, MainWorld world, LaunchOptions options)
     {
-        var world = WorldScene.Build(options);
+        var obj = new GameObject("MainScene");
+        var hub = obj.AddComponent<MainScene>();
+        hub.mainUI = mainUI;
+        hub.mainWorld = world;
+        hub.orthoView = BlastOverlay.Build(obj.Transform);
+        hub.pressPreview = CollectionPreviewScene.Build(world.Transform);
+        hub.tutorial = TutorialHintTemplate.Build();
         if (options.Autoplay)
-            new GameObject("AutoPlayer").AddComponent<AutoPlayer>().Ingame = world.Ingame;
-        return world;
+            new GameObject("AutoPlayer").AddComponent<AutoPlayer>().MainScene = hub;
+        return hub;
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>

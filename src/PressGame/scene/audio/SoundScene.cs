@@ -1,6 +1,9 @@
+using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
+using PressGame.Screens;
 using PressGame.Services;
+using PressGame.Ui;
 
 namespace PressGame.SceneSetup.Audio;
 
@@ -38,9 +41,15 @@ static class SoundScene
         return manager;
     }
 
-    /// <param name="world">The world whose press and blast sound, or null where there is none.</param>
-    public static SoundEffectBank BuildEffects(Transform managers, WorldScene.World? world) =>
-        BuildEffects(managers, world?.Ingame.CombinedMachine.PressMachine, world?.Root.Find("OrthoView")?.GameObject.GetComponent<OrthoView>());
+    /// <summary>The bank for the whole game: every wallet of the UI ticks coins; the hub's press and blast sound, when there is a hub.</summary>
+    public static SoundEffectBank BuildEffects(Transform managers, MainUI? mainUI, MainScene? hub)
+    {
+        var bank = BuildEffects(managers, hub?.mainWorld.Ingame.CombinedMachine.PressMachine, hub?.orthoView);
+        if (mainUI != null)
+            foreach (var wallet in mainUI.GameObject.GetComponentsInChildren<Wallet>(includeInactive: true))
+                bank.coinCounters.Add(wallet.TextAnim);
+        return bank;
+    }
 
     public static SoundEffectBank BuildEffects(Transform managers, PressMachine? press, OrthoView? orthoView)
     {

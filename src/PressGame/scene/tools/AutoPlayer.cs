@@ -1,4 +1,5 @@
 using System.Numerics;
+using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
@@ -20,7 +21,7 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
     const int steppedPhases = 3;
 
     // Designer-set
-    public Ingame Ingame = null!;
+    public MainScene MainScene = null!;
     /// <summary>Seconds of real time the bot looks at a waiting stage before tapping it into play.</summary>
     public float StartDelay = 0.6f;
     /// <summary>Seconds added to the press's own lead from a hold to the landing it arms.</summary>
@@ -41,6 +42,7 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
     public int StagesCleared { get; private set; }
     public int StickmenCrushed { get; private set; }
 
+    Ingame Ingame => MainScene.mainWorld.Ingame;
     PressMachine Press => Ingame.CombinedMachine.PressMachine;
     ConveyorBelt Belt => Ingame.CombinedMachine.ConveryorBelt;
 

@@ -16,7 +16,7 @@ public sealed class SoundRecipeTests : HeadlessTest
             var managers = new GameObject("Managers");
             new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
             var manager = SoundScene.BuildManager(managers.Transform);
-            var bank = SoundScene.BuildEffects(managers.Transform, null, null);
+            var bank = SoundScene.BuildEffects(managers.Transform, (PressGame.Gameplay.PressMachine?)null, null);
             clips.AddRange(manager.audioClips);
             clips.AddRange(manager.audioClipsPaths.Concat(bank.Effects().SelectMany(e => e.paths)).Select(p => AudioAssets.Find(p)!));
         });
