@@ -1,7 +1,6 @@
 using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
-using PressGame.Screens;
 using PressGame.Services;
 using PressGame.Ui;
 
@@ -46,8 +45,11 @@ static class SoundScene
     {
         var bank = BuildEffects(managers, hub?.mainWorld.Ingame.CombinedMachine.PressMachine, hub?.orthoView);
         if (mainUI != null)
-            foreach (var wallet in mainUI.GameObject.GetComponentsInChildren<Wallet>(includeInactive: true))
-                bank.coinCounters.Add(wallet.TextAnim);
+        {
+            var hook = bank.GameObject.AddComponent<WalletCoinHook>();
+            hook.mainUI = mainUI;
+            hook.bank = bank;
+        }
         return bank;
     }
 
