@@ -53,7 +53,9 @@ public sealed class SoundEffectBank : Behaviour
     public float lightModelSize = 0.5f;
     /// <summary>Size at and above which a landing sounds heaviest.</summary>
     public float heavyModelSize = 1.8f;
-    /// <summary>Seconds of real time between two coin ticks at the most.</summary>
+    /// <summary>Seconds of real time the hiss takes to swell in and to die away.</summary>
+    public float hissFadeSeconds = 0.12f;
+    /// <summary>Shortest gap between two coin ticks, in seconds of real time.</summary>
     public float coinTickInterval = 0.06f;
     public int randomSeed = 20261224;
 
@@ -66,6 +68,7 @@ public sealed class SoundEffectBank : Behaviour
     float heaviestSize;
     bool glassHit;
     int hissStream;
+    float hissLevel;
     double lastCoinTick = double.NegativeInfinity;
 
     protected override void Awake() => random = new Random(randomSeed);
@@ -191,23 +194,35 @@ public sealed class SoundEffectBank : Behaviour
             Play(glass, volume: 0.6f);
     }
 
-    /// <summary>The hiss follows the hold: on while it lasts, higher and louder as the acceleration grows.</summary>
+    /// <summary>
+    /// The hiss follows the hold: it swells in while the hold lasts, higher and louder as the acceleration
+    /// grows, and dies away over <see cref="hissFadeSeconds"/> after the release (at once when muted).
+    /// </summary>
     void UpdateHiss()
     {
-        if (press == null || !press.IsHolding || SoundManager.Mute)
+        if (press == null || SoundManager.Mute)
+        {
+            StopHiss();
+            return;
+        }
+        bool holding = press.IsHolding;
+        float fade = hissFadeSeconds > 0f ? Time.UnscaledDeltaTime / hissFadeSeconds : 1f;
+        hissLevel = Math.Clamp(hissLevel + (holding ? fade : -fade), 0f, 1f);
+        if (hissLevel == 0f)
         {
             StopHiss();
             return;
         }
         if (hissStream == 0 || !NativeAudio.IsPlaying(hissStream))
-            hissStream = Play(hiss, priority: hissPriority, loop: true, jitter: false);
+            hissStream = Play(hiss, volume: 0f, priority: hissPriority, loop: true, jitter: false);
         float k = Math.Clamp(press.AccelerationRatio * 0.5f, 0f, 1f);
         NativeAudio.SetRate(hissStream, MathUtil.Lerp(0.8f, 1.4f, k));
-        NativeAudio.SetVolume(hissStream, SoundManager.defaultVolumeScale * hiss.volume * MathUtil.Lerp(0.35f, 1f, k), -1f);
+        NativeAudio.SetVolume(hissStream, SoundManager.defaultVolumeScale * hiss.volume * MathUtil.Lerp(0.35f, 1f, k) * hissLevel, -1f);
     }
 
     void StopHiss()
     {
+        hissLevel = 0f;
         if (hissStream == 0)
             return;
         NativeAudio.Stop(hissStream);

@@ -76,8 +76,8 @@ static class SoundRecipes
         .Done(0.8f));
 
     public static AudioClip Hiss() => LoopClip("hiss", 1.3f, 0.25f, 900, s => s
-        .Noise(0.6f, 0.02f, 1000f, 2400f, 9500f)
-        .Noise(0.25f, 0.02f, 1000f, 500f, 1800f)
+        .Noise(0.6f, 0.02f, 1000f, 1800f, 6500f)
+        .Noise(0.25f, 0.02f, 1000f, 400f, 1500f)
         .Flutter(7f, 0.12f, 1000f, 1500f, 5000f));
 
     public static AudioClip Coin(int v) => Clip($"coin{v}", 0.12f, 1000 + v, s => s

@@ -73,6 +73,7 @@ static class SoundScene
         bank.lightModelSize = 0.5f;
         bank.heavyModelSize = 1.8f;
         bank.coinTickInterval = 0.06f;
+        bank.hissFadeSeconds = 0.12f;
         AssignMaterials(bank);
         return bank;
     }
