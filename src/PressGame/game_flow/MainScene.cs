@@ -91,11 +91,8 @@ public sealed partial class MainScene : Behaviour
         ui.RoomUpgradeScreen.UpgradeAction += mainWorld.Room.TakeCollection;
         ui.RoomUpgradeScreen.CheckAnimating += mainWorld.Room.GetIsFocusing;
         ui.CompletedScreen.ShowGoldAnimAction += ui.ManyGoldEffect.Show;
-        if (ui.CompletedScreen.UnlockPressPopup != null)
-        {
-            ui.CompletedScreen.UnlockPressPopup.ShowModelAction += pressPreview.Show;
-            ui.CompletedScreen.UnlockPressPopup.HideModelAction += pressPreview.Hide;
-        }
+        ui.CompletedScreen.UnlockPressPopup.ShowModelAction += pressPreview.Show;
+        ui.CompletedScreen.UnlockPressPopup.HideModelAction += pressPreview.Hide;
         ui.CollectionPopup.ChangePressAction += ChangePressModel;
     }
 
@@ -117,11 +114,8 @@ public sealed partial class MainScene : Behaviour
         ui.RoomUpgradeScreen.UpgradeAction -= mainWorld.Room.TakeCollection;
         ui.RoomUpgradeScreen.CheckAnimating -= mainWorld.Room.GetIsFocusing;
         ui.CompletedScreen.ShowGoldAnimAction -= ui.ManyGoldEffect.Show;
-        if (ui.CompletedScreen.UnlockPressPopup != null)
-        {
-            ui.CompletedScreen.UnlockPressPopup.ShowModelAction -= pressPreview.Show;
-            ui.CompletedScreen.UnlockPressPopup.HideModelAction -= pressPreview.Hide;
-        }
+        ui.CompletedScreen.UnlockPressPopup.ShowModelAction -= pressPreview.Show;
+        ui.CompletedScreen.UnlockPressPopup.HideModelAction -= pressPreview.Hide;
         ui.CollectionPopup.ChangePressAction -= ChangePressModel;
     }
 

@@ -86,7 +86,7 @@ public sealed class IngameTests : HeadlessTest
         Assert.True(Belt.Playing);
     }
 
-    [Fact(Skip = "The play screen's gauge brings in the finish lane; it arrives with the stage loop's screens.")]
+    [Fact]
     public void A_whole_stage_played_with_holds_ends_in_a_clear_paid_by_the_cube_the_press_landed_on()
     {
         int clears = 0, landedOn = -1;
