@@ -14,7 +14,7 @@ public sealed class GameSoundTests : ServicesTest
     IEnumerable<string> Kinds() => Host.Audio.Played.Select(v => v.Clip.Name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9')).Distinct();
 
     [Fact]
-    public void A_stage_played_by_the_bot_sounds_the_press_the_crush_the_finish_and_the_blast()
+    public void A_stage_played_by_the_bot_sounds_the_press_the_crush_the_finish_the_blast_the_gold_and_the_buttons()
     {
         BuildGame(new LaunchOptions { Autoplay = true, Ads = AdsMode.Off });
         var press = Hub.mainWorld.Ingame.CombinedMachine.PressMachine;
@@ -22,9 +22,9 @@ public sealed class GameSoundTests : ServicesTest
         press.ClearAction += () => clears++;
 
         Assert.True(Host.RunUntil(() => clears > 0, 240f), "no stage was cleared");
-        Assert.True(Host.RunUntil(() => Kinds().Contains("whoosh"), 10f), string.Join(",", Kinds()));
+        Assert.True(Host.RunUntil(() => Kinds().Contains("coin") && Kinds().Contains("button"), 60f), string.Join(",", Kinds()));
 
-        Assert.Superset(new HashSet<string> { "thump", "hiss", "ring", "whoosh" }, Kinds().ToHashSet());
+        Assert.Superset(new HashSet<string> { "thump", "hiss", "ring", "whoosh", "coin", "button" }, Kinds().ToHashSet());
         Assert.Contains(Kinds(), k => k is "wood" or "metal" or "plastic" or "glass");
         Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
     }
