@@ -7,7 +7,8 @@ namespace PressGame.SceneSetup.Audio;
 /// </summary>
 sealed class Synth
 {
-    public const int Rate = 22050;
+    // The output runs at 44.1 kHz: a clip made at that rate is never resampled into images above its band.
+    public const int Rate = 44100;
     const float twoPi = MathF.PI * 2f;
 
     readonly float[] buffer;
@@ -46,17 +47,18 @@ sealed class Synth
         return this;
     }
 
-    /// <summary>White noise kept between <paramref name="lowHz"/> and <paramref name="highHz"/> by two one-pole filters.</summary>
+    /// <summary>White noise kept between <paramref name="lowHz"/> and <paramref name="highHz"/>: a steep low-pass, less a one-pole low-pass of that.</summary>
     public Synth Noise(float gain, float attack, float decay, float lowHz, float highHz, float start = 0f)
     {
-        float low = 0f, lowOfLow = 0f;
-        float a = OnePole(highHz), b = OnePole(lowHz);
+        var low = new LowPass(highHz);
+        float lowOfLow = 0f;
+        float b = OnePole(lowHz);
         for (int i = SampleCount(start); i < buffer.Length; i++)
         {
             float t = (float)i / Rate - start;
-            low += a * (White() - low);
-            lowOfLow += b * (low - lowOfLow);
-            buffer[i] += gain * Envelope(t, attack, decay) * (low - lowOfLow);
+            float band = low.Next(White());
+            lowOfLow += b * (band - lowOfLow);
+            buffer[i] += gain * Envelope(t, attack, decay) * (band - lowOfLow);
         }
         return this;
     }
@@ -149,15 +151,16 @@ sealed class Synth
     /// <summary>Noise in bursts <paramref name="perSecond"/> times a second: a flutter of wings or cloth.</summary>
     public Synth Flutter(float perSecond, float gain, float decay, float lowHz, float highHz)
     {
-        float low = 0f, lowOfLow = 0f;
-        float a = OnePole(highHz), b = OnePole(lowHz);
+        var low = new LowPass(highHz);
+        float lowOfLow = 0f;
+        float b = OnePole(lowHz);
         for (int i = 0; i < buffer.Length; i++)
         {
             float t = (float)i / Rate;
-            low += a * (White() - low);
-            lowOfLow += b * (low - lowOfLow);
+            float band = low.Next(White());
+            lowOfLow += b * (band - lowOfLow);
             float gate = MathF.Pow(MathF.Abs(MathF.Sin(MathF.PI * perSecond * t)), 4f);
-            buffer[i] += gain * gate * MathF.Exp(-t / decay) * (low - lowOfLow);
+            buffer[i] += gain * gate * MathF.Exp(-t / decay) * (band - lowOfLow);
         }
         return this;
     }
@@ -211,6 +214,22 @@ sealed class Synth
         float k = peak / max;
         for (int i = 0; i < buffer.Length; i++)
             buffer[i] *= k;
+    }
+
+    /// <summary>Four one-pole low-passes in a row: 24 dB an octave, so noise stays under its band's top.</summary>
+    struct LowPass(float hz)
+    {
+        readonly float a = OnePole(hz);
+        float s1, s2, s3, s4;
+
+        public float Next(float x)
+        {
+            s1 += a * (x - s1);
+            s2 += a * (s1 - s2);
+            s3 += a * (s2 - s3);
+            s4 += a * (s3 - s4);
+            return s4;
+        }
     }
 
     float White() => (float)random.NextDouble() * 2f - 1f;
