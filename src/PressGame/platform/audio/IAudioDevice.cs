@@ -7,6 +7,8 @@ namespace PressGame.Platform;
 /// </summary>
 public interface IAudioDevice : IDisposable
 {
+    /// <summary>Told of a clip that will be played, so that a device that needs its samples can make them early.</summary>
+    void Prepare(AudioClip clip);
     int Play(AudioClip clip, float volume, float pitch, bool loop);
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);

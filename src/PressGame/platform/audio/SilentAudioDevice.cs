@@ -32,6 +32,9 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>The voices started, oldest first (the latest 2048).</summary>
     public IReadOnlyList<Voice> Played => played;
 
+    /// <summary>A silent device needs no samples.</summary>
+    public void Prepare(AudioClip clip) { }
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (played.Count == keep)

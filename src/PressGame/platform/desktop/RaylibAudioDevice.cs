@@ -87,6 +87,13 @@ sealed unsafe class RaylibAudioDevice : IAudioDevice
             && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
+    /// <summary>Synthesises the clip on a worker thread, so that its first play costs the frame nothing.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (!clip.IsSynthesised)
+            ThreadPool.QueueUserWorkItem(static c => c.GetData(), clip, preferLocal: false);
+    }
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop) => loop ? PlayLoop(clip, volume, pitch) : PlayOnce(clip, volume, pitch);
 
     int PlayOnce(AudioClip clip, float volume, float pitch)

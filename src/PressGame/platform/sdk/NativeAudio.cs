@@ -41,6 +41,7 @@ public static class NativeAudio
             Log.Warning($"NativeAudio: no sound file '{path}'.");
             return 0;
         }
+        AudioDevice.Current.Prepare(clip);
         files.Add(clip);
         id = files.Count;
         fileIds[path] = id;
