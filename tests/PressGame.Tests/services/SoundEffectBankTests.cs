@@ -108,11 +108,14 @@ public sealed class SoundEffectBankTests : RigTest
             Press.PressModelAction!(model);
             Host.RunFrames(1);
         }
-        var thumps = Host.Audio.Played.Where(v => v.Clip.Name.StartsWith("thump")).ToList();
-        Assert.Equal(40, thumps.Count);
-        Assert.Equal(3, thumps.Select(v => v.Clip.Name).Distinct().Count());
-        Assert.True(thumps.Select(v => (v.Clip.Name, v.Pitch, v.Volume)).Distinct().Count() == 40, "two landings sounded exactly alike");
-        Assert.All(thumps.Zip(thumps.Skip(1)), pair => Assert.NotEqual(pair.First.Clip.Name, pair.Second.Clip.Name));
+        foreach (var kind in new[] { "thump", "wood" })
+        {
+            var plays = Host.Audio.Played.Where(v => v.Clip.Name.StartsWith(kind)).ToList();
+            Assert.Equal(40, plays.Count);
+            Assert.Equal(3, plays.Select(v => v.Clip.Name).Distinct().Count());
+            Assert.True(plays.Select(v => (v.Clip.Name, v.Pitch, v.Volume)).Distinct().Count() == 40, $"two {kind}s sounded exactly alike");
+            Assert.All(plays.Zip(plays.Skip(1)), pair => Assert.NotEqual(pair.First.Clip.Name, pair.Second.Clip.Name));
+        }
     }
 
     [Fact]
