@@ -6,6 +6,10 @@ namespace PressGame.Gameplay;
 /// <summary>The overlay that shows the blast between the end of play and the completion screen, and the victory effect under it.</summary>
 public sealed class OrthoView : Behaviour
 {
+    // Broadcasting on
+    /// <summary>Raised as the blast appears.</summary>
+    public Action? ShowBlastAction;
+
     // Designer-set
     public GameObject blast = null!;
     public GameObject victoryEffect = null!;
@@ -22,6 +26,7 @@ public sealed class OrthoView : Behaviour
     public IEnumerator ShowBlastRoutine(float maxTime, Action? endAction)
     {
         blast.SetActive(true);
+        ShowBlastAction?.Invoke();
         yield return new WaitForSeconds(maxTime);
         blast.SetActive(false);
         endAction?.Invoke();

@@ -71,6 +71,7 @@ public sealed partial class PressMachine : Behaviour
     bool feverMode;
     List<GameObject> stickmanClayEffects = null!;
     int curAdditionalPress;
+    long holdFrame = -1;
     FrameTask? processInputRoutine;
     FrameTask? pressStickmanPenaltyRoutine;
 
@@ -78,6 +79,8 @@ public sealed partial class PressMachine : Behaviour
     public bool PressLockdown => pressLockdown;
     public int GoalNumIndex => goalNumIndex;
     public float CurHoldTime => curHoldTime;
+    /// <summary>True while the pointer holds the press and it answers: this frame's or the last frame's input was a hold.</summary>
+    public bool IsHolding => holdFrame >= Time.FrameCount - 1;
     public IReadOnlyList<GameObject> StickmanClayEffects => stickmanClayEffects;
 
     /// <summary>World height of the head's lowest point.</summary>
@@ -216,6 +219,7 @@ public sealed partial class PressMachine : Behaviour
         {
             if (pressLockdown)
                 return;
+            holdFrame = Time.FrameCount;
             curHoldTime = MathF.Min(maxHoldTime, curHoldTime + dt);
             Acceleration = MathUtil.Lerp(1f, maxHoldAcceleration, curHoldTime / maxHoldTime);
             if (isMoving)

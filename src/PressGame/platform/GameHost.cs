@@ -3,18 +3,21 @@ namespace PressGame.Platform;
 /// <summary>
 /// What both hosts share: one scene, the preference store, and the frame: input in (the pointer from
 /// <see cref="Input.PointerSource"/> in place of the device's while one is installed), one scene tick,
-/// the store flushed if anything changed (at most once a frame), and a final flush at quit.
+/// the store flushed if anything changed (at most once a frame), and a final flush at quit. The host's
+/// audio device (a silent one when the machine has none) is current while the host lives.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
     public readonly Scene Scene;
     public long FramesRun { get; private set; }
 
-    protected GameHost(PreferenceStore store)
+    protected GameHost(PreferenceStore store, IAudioDevice? audio = null)
     {
         Input.Reset();
         Application.Reset();
         Prefs.Install(store);
+        Sdk.NativeAudio.Reset();
+        AudioDevice.Install(audio ?? new SilentAudioDevice());
         Scene = new Scene();
     }
 
@@ -35,6 +38,7 @@ public abstract class GameHost : IDisposable
         }
         Input.BeginFrame(input);
         Scene.Tick(realSeconds);
+        AudioDevice.Current.Update();
         Prefs.Store.Flush();
         FramesRun++;
     }
@@ -44,6 +48,8 @@ public abstract class GameHost : IDisposable
         WebRequest.CancelAll();
         Scene.Teardown();
         Prefs.Store.Flush();
+        Sdk.NativeAudio.Reset();
+        AudioDevice.Install(new SilentAudioDevice());
         GC.SuppressFinalize(this);
     }
 }

@@ -1,6 +1,7 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup.Audio;
 using PressGame.SceneSetup.Collection;
 using PressGame.SceneSetup.Gameplay;
 using PressGame.SceneSetup.Models;
@@ -22,20 +23,20 @@ public static class GameScene
     {
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
-        BuildManagers(options);
+        var managers = BuildManagers(options);
         var world = options.Showcase || options.UiGallery ? null : WorldScene.Build();
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
         var mainUI = UiScene.Build(options);
         // The gallery covers the whole screen: no world and no stage loop run under it.
-        if (world != null)
-            BuildHub(mainUI, world, options);
+        var hub = world != null ? BuildHub(mainUI, world, options) : null;
+        SoundScene.BuildEffects(managers, mainUI, hub);
         if (options.ShowFps)
             new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
 
     /// <summary>The hub over the UI and the world, built after both, with the blast overlay and the tutorial hint.</summary>
-    static void BuildHub(MainUI mainUI, MainWorld world, LaunchOptions options)
+    static MainScene BuildHub(MainUI mainUI, MainWorld world, LaunchOptions options)
     {
         var obj = new GameObject("MainScene");
         var hub = obj.AddComponent<MainScene>();
@@ -46,6 +47,7 @@ public static class GameScene
         hub.tutorial = TutorialHintTemplate.Build();
         if (options.Autoplay)
             new GameObject("AutoPlayer").AddComponent<AutoPlayer>().MainScene = hub;
+        return hub;
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>
@@ -57,14 +59,16 @@ public static class GameScene
         UiScene.BuildApplicationLayer(root.Transform, options);
     }
 
-    static void BuildManagers(LaunchOptions options)
+    static Transform BuildManagers(LaunchOptions options)
     {
         var managers = new GameObject("Managers");
         ServicesScene.Build(managers.Transform, options);
         new GameObject("PrefsManager", managers.Transform).AddComponent<PrefsManager>();
+        SoundScene.BuildManager(managers.Transform);
         new GameObject("ObjectManager", managers.Transform).AddComponent<ObjectManager>();
         new GameObject("VsModeManager", managers.Transform).AddComponent<VsModeManager>();
         new GameObject("DeviceManager", managers.Transform).AddComponent<DeviceManager>();
         ModelCatalogue.AddTo(managers.Transform);
+        return managers.Transform;
     }
 }

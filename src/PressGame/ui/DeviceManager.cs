@@ -2,6 +2,7 @@ using System.Collections;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
+using PressGame.Services;
 
 namespace PressGame.Ui;
 
@@ -83,7 +84,7 @@ public sealed partial class DeviceManager : Behaviour
     public static void Vibrate(long millisec = 300)
     {
         // The sound switch also silences vibration.
-        if (!PrefsManager.SoundState)
+        if (SoundManager.Mute)
             return;
         Vibration.Vibrate(millisec);
     }

@@ -11,6 +11,10 @@ namespace PressGame.Ui;
 /// </summary>
 public sealed class SimpleNumberAnimation : Behaviour
 {
+    // Broadcasting on
+    /// <summary>Raised at each step of a count that changes the shown number, with the change (negative when counting down).</summary>
+    public Action<int>? CountStepAction;
+
     // Designer-set
     /// <summary>Counts in real seconds; the delay is always scaled.</summary>
     public bool useRealTime;
@@ -66,11 +70,18 @@ public sealed class SimpleNumberAnimation : Behaviour
             yield return new WaitForSeconds(delayTime);
         for (float t = 0f; t < animTime; t += useRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime)
         {
-            number = (int)(from + (toNumber - from) * (t / animTime));
-            UpdateText();
+            ShowCount((int)(from + (toNumber - from) * (t / animTime)));
             yield return null;
         }
-        number = toNumber;
+        ShowCount(toNumber);
+    }
+
+    void ShowCount(int shown)
+    {
+        int step = shown - number;
+        number = shown;
         UpdateText();
+        if (step != 0)
+            CountStepAction?.Invoke(step);
     }
 }

@@ -5,7 +5,8 @@ namespace PressGame.Platform.Desktop;
 
 /// <summary>
 /// The desktop host: a resizable Raylib window at 60 frames a second. Each frame reads the mouse
-/// and keys, runs the scene, then draws it; closing flushes the preference store.
+/// and keys, runs the scene, then draws it; closing flushes the preference store. Sound goes to the
+/// machine's output, or nowhere when it has none.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -16,7 +17,7 @@ public sealed class DesktopHost : GameHost
     bool windowOpen;
     bool focused = true;
 
-    public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store)
+    public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store, RaylibAudioDevice.Open())
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

@@ -4,7 +4,8 @@ namespace PressGame.Platform.Headless;
 
 /// <summary>
 /// Runs the scene without a window: a fixed time step and input from a <see cref="InputScript"/>.
-/// The surface is 1080 x 1920 pixels, so a canvas point of the reference layout is a pixel.
+/// The surface is 1080 x 1920 pixels, so a canvas point of the reference layout is a pixel. Its audio
+/// device is silent and keeps what would have played (<see cref="Audio"/>).
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -14,10 +15,12 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Seconds of real time one frame lasts.</summary>
     public readonly float Step;
     public readonly InputScript Input = new();
+    public readonly SilentAudioDevice Audio;
 
     public HeadlessHost(PreferenceStore? store = null, float step = 1f / 60f, int width = SurfaceWidth, int height = SurfaceHeight)
-        : base(store ?? new PreferenceStore())
+        : base(store ?? new PreferenceStore(), new SilentAudioDevice())
     {
+        Audio = (SilentAudioDevice)AudioDevice.Current;
         Step = step;
         Screen.SetSize(width, height);
         UrlOpener.LaunchProcesses = false;

@@ -18,6 +18,8 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     // Events raised
     public Action? ClickAction;
+    /// <summary>Raised after the click of any button, for what every button shares (its click sound).</summary>
+    public static event Action<Button>? AnyClickAction;
 
     /// <summary>A button that is not interactable ignores the pointer and shows the disabled colour.</summary>
     public bool Interactable
@@ -63,8 +65,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Raises the click, as a release over the button does, when the button can be used.</summary>
     public void Click()
     {
-        if (interactable && IsActiveAndEnabled)
-            ClickAction?.Invoke();
+        if (!interactable || !IsActiveAndEnabled)
+            return;
+        ClickAction?.Invoke();
+        AnyClickAction?.Invoke(this);
     }
 
     void ApplyTint()

@@ -1,0 +1,91 @@
+namespace PressGame.Platform;
+
+/// <summary>
+/// A device that plays nothing but keeps what would have played, so that a game without a sound card
+/// runs the same and tests can read its sounds. A one-shot voice lasts its clip's length over its pitch
+/// in real time; a looping one lasts until stopped.
+/// </summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    /// <summary>How many of the latest voices <see cref="Played"/> keeps.</summary>
+    const int keep = 2048;
+
+    /// <summary>A voice as it was asked for; volume and pitch follow later changes.</summary>
+    public sealed class Voice
+    {
+        public required int Id { get; init; }
+        public required AudioClip Clip { get; init; }
+        public required bool Loop { get; init; }
+        /// <summary>Real time of the start, in seconds.</summary>
+        public required double StartedAt { get; init; }
+        public float Volume { get; internal set; }
+        public float Pitch { get; internal set; }
+        /// <summary>Real time of the stop, if it was stopped.</summary>
+        public double? StoppedAt { get; internal set; }
+
+        public bool IsPlaying => StoppedAt == null && (Loop || Time.UnscaledTimeAsDouble < StartedAt + Clip.Length / Pitch);
+    }
+
+    readonly List<Voice> played = new();
+    int lastId;
+
+    /// <summary>The voices started, oldest first (the latest 2048).</summary>
+    public IReadOnlyList<Voice> Played => played;
+
+    /// <summary>A silent device needs no samples.</summary>
+    public void Prepare(AudioClip clip) { }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (played.Count == keep)
+            played.RemoveRange(0, keep / 2);
+        var voice = new Voice { Id = ++lastId, Clip = clip, Loop = loop, StartedAt = Time.UnscaledTimeAsDouble, Volume = volume, Pitch = pitch };
+        played.Add(voice);
+        return voice.Id;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (Find(voice) is { } v)
+            v.Volume = volume;
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (Find(voice) is { } v)
+            v.Pitch = pitch;
+    }
+
+    public void Stop(int voice)
+    {
+        if (Find(voice) is { IsPlaying: true } v)
+            v.StoppedAt = Time.UnscaledTimeAsDouble;
+    }
+
+    public void StopAll()
+    {
+        foreach (var v in played)
+            if (v.IsPlaying)
+                v.StoppedAt = Time.UnscaledTimeAsDouble;
+    }
+
+    public bool IsPlaying(int voice) => Find(voice)?.IsPlaying ?? false;
+
+    public void Update() { }
+
+    /// <summary>The voices still sounding now.</summary>
+    public IEnumerable<Voice> Sounding() => played.Where(v => v.IsPlaying);
+
+    /// <summary>Forgets what was played (tests start a count from here).</summary>
+    public void Clear() => played.Clear();
+
+    Voice? Find(int voice)
+    {
+        for (int i = played.Count - 1; i >= 0; i--)
+            if (played[i].Id == voice)
+                return played[i];
+        return null;
+    }
+
+    public void Dispose() { }
+}
