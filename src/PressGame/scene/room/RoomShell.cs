@@ -1,0 +1,177 @@
+using System.Numerics;
+using PressGame.Platform;
+using PressGame.SceneSetup.Models;
+using static PressGame.SceneSetup.Models.Kit;
+using Color = PressGame.Platform.Color;
+
+namespace PressGame.SceneSetup.Room;
+
+/// <summary>
+/// The room's walls, wooden floor and ceiling, with a tall window in the left wall whose sunlight
+/// falls across the floor in four bright panes, and a summer sky outside it.
+/// </summary>
+static class RoomShell
+{
+    /// <summary>Half the room's width (x), where its front and back walls stand (z) and its height, in room units.</summary>
+    public const float HalfWidth = 6f;
+    public const float Front = 6f;
+    public const float Back = -8f;
+    public const float Height = 5f;
+    const float depth = Front - Back;
+    const float middleZ = (Front + Back) * 0.5f;
+    const float wall = 0.2f;
+
+    // The window in the left wall: its middle along z, its sill and top.
+    const float windowZ = 1.2f;
+    const float windowHalfWidth = 1.3f;
+    const float windowBottom = 1.3f;
+    const float windowTop = 3.7f;
+
+    /// <summary>Where the sun shines from: down through the window towards +x.</summary>
+    public static readonly Vector3 SunAngles = new(42f, 62f, 0f);
+
+    static readonly Color wallColor = Color.FromHex("#FFE6CF");
+    static readonly Color frontColor = Color.FromHex("#FFD6D9");
+    static readonly Color trim = Color.FromHex("#FFFFFF");
+    static readonly Color ceilingNear = Color.FromHex("#FFF3E6");
+    static readonly Color ceilingFar = Color.FromHex("#EFE0D2");
+    static readonly Color sunPatch = Color.FromHex("#FFF4C2");
+    static readonly Color skyTop = Color.FromHex("#7FCBFF");
+    static readonly Color skyLow = Color.FromHex("#DDF3FF");
+
+    public static void Build(Transform room)
+    {
+        var shell = new GameObject("Shell", room).Transform;
+        var walls = Looks.Paint(wallColor, 0.05f);
+        var front = Looks.Paint(frontColor, 0.05f);
+        var white = Looks.Paint(trim, 0.3f);
+
+        Part(shell, "Floor", Block(HalfWidth * 2f, 0.2f, depth, 0f), Looks.Stripes(Color.FromHex("#E7B77E"), Color.FromHex("#D9A66B"), 12), V(0f, -0.1f, middleZ));
+        Ceiling(shell);
+        Part(shell, "FrontWall", Block(HalfWidth * 2f, Height, wall, 0f), front, V(0f, Height * 0.5f, Front + wall * 0.5f));
+        Part(shell, "BackWall", Block(HalfWidth * 2f, Height, wall, 0f), front, V(0f, Height * 0.5f, Back - wall * 0.5f));
+        Part(shell, "RightWall", Block(wall, Height, depth, 0f), walls, V(HalfWidth + wall * 0.5f, Height * 0.5f, middleZ));
+        LeftWallWithWindow(shell, walls);
+        Skirting(shell, white);
+        Window(shell, white);
+        SunOnTheFloor(shell);
+        Sky(shell);
+    }
+
+    static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalEulerAngles = euler ?? Vector3.Zero;
+        obj.AddComponent<MeshFilter>().Mesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    /// <summary>A warm white ceiling, unlit so that it stays bright although no light reaches its underside.</summary>
+    static void Ceiling(Transform shell)
+    {
+        var mesh = new Mesh
+        {
+            Name = "Ceiling",
+            Vertices = [V(-HalfWidth, Height, Back), V(HalfWidth, Height, Back), V(-HalfWidth, Height, Front), V(HalfWidth, Height, Front)],
+            Colors = [ceilingFar, ceilingFar, ceilingNear, ceilingNear],
+        };
+        mesh.SetTriangles([0, 1, 2, 1, 3, 2, 0, 2, 1, 1, 2, 3], 0);
+        var obj = new GameObject("Ceiling", shell);
+        obj.AddComponent<MeshFilter>().Mesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = Material.VertexColorOnly("Ceiling");
+    }
+
+    /// <summary>The left wall in four pieces around the window's opening.</summary>
+    static void LeftWallWithWindow(Transform shell, Material material)
+    {
+        float x = -HalfWidth - wall * 0.5f;
+        float nearEnd = windowZ - windowHalfWidth, farStart = windowZ + windowHalfWidth;
+        float backLength = nearEnd - Back, frontLength = Front - farStart;
+        Part(shell, "LeftWallBack", Block(wall, Height, backLength, 0f), material, V(x, Height * 0.5f, Back + backLength * 0.5f));
+        Part(shell, "LeftWallFront", Block(wall, Height, frontLength, 0f), material, V(x, Height * 0.5f, farStart + frontLength * 0.5f));
+        Part(shell, "LeftWallBelow", Block(wall, windowBottom, windowHalfWidth * 2f, 0f), material, V(x, windowBottom * 0.5f, windowZ));
+        float above = Height - windowTop;
+        Part(shell, "LeftWallAbove", Block(wall, above, windowHalfWidth * 2f, 0f), material, V(x, windowTop + above * 0.5f, windowZ));
+    }
+
+    static void Skirting(Transform shell, Material material)
+    {
+        const float h = 0.18f, d = 0.06f;
+        Part(shell, "SkirtingFront", Block(HalfWidth * 2f, h, d, 0.01f), material, V(0f, h * 0.5f, Front - d * 0.5f));
+        Part(shell, "SkirtingBack", Block(HalfWidth * 2f, h, d, 0.01f), material, V(0f, h * 0.5f, Back + d * 0.5f));
+        Part(shell, "SkirtingRight", Block(d, h, depth, 0.01f), material, V(HalfWidth - d * 0.5f, h * 0.5f, middleZ));
+        Part(shell, "SkirtingLeft", Block(d, h, depth, 0.01f), material, V(-HalfWidth + d * 0.5f, h * 0.5f, middleZ));
+    }
+
+    /// <summary>A white frame with a cross of glazing bars and a deep sill.</summary>
+    static void Window(Transform shell, Material white)
+    {
+        float x = -HalfWidth;
+        float middle = (windowBottom + windowTop) * 0.5f, height = windowTop - windowBottom;
+        const float bar = 0.09f;
+        Part(shell, "WindowTop", Block(0.3f, bar * 1.6f, windowHalfWidth * 2f + 0.2f, 0.03f), white, V(x, windowTop, windowZ));
+        Part(shell, "WindowSill", Block(0.5f, bar * 1.6f, windowHalfWidth * 2f + 0.35f, 0.04f), white, V(x + 0.1f, windowBottom, windowZ));
+        Part(shell, "WindowNear", Block(0.3f, height, bar * 1.6f, 0.03f), white, V(x, middle, windowZ - windowHalfWidth));
+        Part(shell, "WindowFar", Block(0.3f, height, bar * 1.6f, 0.03f), white, V(x, middle, windowZ + windowHalfWidth));
+        Part(shell, "WindowBarUp", Block(0.12f, height, bar, 0.02f), white, V(x - 0.05f, middle, windowZ));
+        Part(shell, "WindowBarAcross", Block(0.12f, bar, windowHalfWidth * 2f, 0.02f), white, V(x - 0.05f, middle, windowZ));
+    }
+
+    /// <summary>The window's four panes of sunlight, cast along the sun's direction onto the floor.</summary>
+    static void SunOnTheFloor(Transform shell)
+    {
+        var light = Material.VertexColorOnly("Sunlight");
+        var sun = Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(SunAngles));
+        Vector3 Cast(float y, float z)
+        {
+            var from = new Vector3(-HalfWidth, y, z);
+            float t = (from.Y - 0.012f) / -sun.Y;
+            return from + sun * t;
+        }
+        float middle = (windowBottom + windowTop) * 0.5f;
+        const float gap = 0.06f;
+        var panes = new (float Y0, float Y1, float Z0, float Z1)[]
+        {
+            (windowBottom + gap, middle - gap, windowZ - windowHalfWidth + gap, windowZ - gap),
+            (windowBottom + gap, middle - gap, windowZ + gap, windowZ + windowHalfWidth - gap),
+            (middle + gap, windowTop - gap, windowZ - windowHalfWidth + gap, windowZ - gap),
+            (middle + gap, windowTop - gap, windowZ + gap, windowZ + windowHalfWidth - gap),
+        };
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (var (y0, y1, z0, z1) in panes)
+        {
+            int first = vertices.Count;
+            vertices.AddRange([Cast(y0, z0), Cast(y0, z1), Cast(y1, z0), Cast(y1, z1)]);
+            // Both windings, so the patch shows whichever way the renderer culls.
+            triangles.AddRange([first, first + 2, first + 1, first + 1, first + 2, first + 3, first, first + 1, first + 2, first + 1, first + 3, first + 2]);
+        }
+        var mesh = new Mesh { Name = "SunPanes", Vertices = vertices.ToArray() };
+        mesh.SetTriangles(triangles.ToArray(), 0);
+        mesh.Colors = Enumerable.Repeat(sunPatch, vertices.Count).ToArray();
+        var obj = new GameObject("SunOnTheFloor", shell);
+        obj.AddComponent<MeshFilter>().Mesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = light;
+    }
+
+    /// <summary>A bright sky just outside the window, lighter towards the horizon, with two soft clouds.</summary>
+    static void Sky(Transform shell)
+    {
+        float x = -HalfWidth - 1.5f;
+        var mesh = new Mesh
+        {
+            Name = "WindowSky",
+            Vertices = [V(x, 0f, windowZ - 5f), V(x, 0f, windowZ + 5f), V(x, 7f, windowZ - 5f), V(x, 7f, windowZ + 5f)],
+            Colors = [skyLow, skyLow, skyTop, skyTop],
+        };
+        mesh.SetTriangles([0, 1, 2, 1, 3, 2, 0, 2, 1, 1, 2, 3], 0);
+        var sky = new GameObject("WindowSky", shell);
+        sky.AddComponent<MeshFilter>().Mesh = mesh;
+        sky.AddComponent<MeshRenderer>().SharedMaterial = Material.VertexColorOnly("Sky");
+        var cloud = Looks.Paint(Color.White, 0f);
+        Part(shell, "CloudA", Ball(0.5f, 12), cloud, V(x + 0.3f, 3.2f, windowZ - 0.5f));
+        Part(shell, "CloudB", Ball(0.4f, 12), cloud, V(x + 0.3f, 3.1f, windowZ + 0.1f));
+        Part(shell, "Tree", Ball(1.1f, 14), Looks.Paint(Looks.Leaf, 0.05f), V(x + 0.4f, 1.2f, windowZ + 1.0f));
+    }
+}
