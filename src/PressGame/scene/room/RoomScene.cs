@@ -18,6 +18,7 @@ static class RoomScene
     /// <summary>How far from an object its camera anchor stands, per unit of the object's size.</summary>
     const float focusDistance = 3.4f;
     const float focusRise = 0.9f;
+    static readonly string[] worldViewNames = ["MainCamera", "Sun"];
 
     public static Screens.Room Build(Transform world)
     {
@@ -59,13 +60,14 @@ static class RoomScene
         return obj.Transform;
     }
 
-    /// <summary>The world's parts before the room joins it: their cameras and lights give way to the room's.</summary>
+    /// <summary>The world's camera (with its gradient) and sun, which give way to the room's.</summary>
     static GameObject[] WorldViews(Transform world)
     {
-        var parts = new GameObject[world.ChildCount];
-        for (int i = 0; i < parts.Length; i++)
-            parts[i] = world.GetChild(i).GameObject;
-        return parts;
+        var views = new List<GameObject>();
+        foreach (var name in worldViewNames)
+            if (world.Find(name) is { } part)
+                views.Add(part.GameObject);
+        return views.ToArray();
     }
 
     /// <summary>The room's light: warm sun through the window.</summary>

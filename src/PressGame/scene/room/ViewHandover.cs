@@ -3,13 +3,13 @@ using PressGame.Platform;
 namespace PressGame.SceneSetup.Room;
 
 /// <summary>
-/// On the room's camera: while it is on, every camera and light under the world's other parts is off,
-/// so that exactly one camera draws the 3D view and the room is lit only by its own window light.
+/// On the room's camera: while it is on, the cameras and lights under the world's camera and sun are
+/// off, so that exactly one camera draws the 3D view and the room is lit only by its own window light.
 /// </summary>
 sealed class ViewHandover : Behaviour
 {
     // Designer-set
-    /// <summary>The parts of the world whose cameras and lights give way to the room's.</summary>
+    /// <summary>The world's objects whose cameras and lights (their own and their children's) give way to the room's.</summary>
     public GameObject[] replaced = [];
 
     // The ones this switched off, and only those, come back on.
