@@ -8,7 +8,7 @@ namespace PressGame.SceneSetup.Room;
 
 /// <summary>
 /// The two effects of a focus flight, sized for an object of about one unit (the effect anchor's
-/// scale grows them): a turning gold ring with rising sparkles, then a burst of confetti and dust
+/// scale grows them): a turning gold ring with rising sparkles, then a burst of confetti and sparks
 /// while the new object pops up.
 /// </summary>
 static class RoomEffects
@@ -86,21 +86,21 @@ static class RoomEffects
         pieces.Shape.Radius = 0.5f;
         pieces.Collision.Enabled = true;
 
-        var dust = new GameObject("Dust", root.Transform).AddComponent<ParticleSystem>();
-        var puff = dust.Main;
-        puff.Duration = 0.2f;
-        puff.StartLifetime = new MinMaxCurve(0.5f, 0.8f);
-        puff.StartSpeed = new MinMaxCurve(1.2f, 2.2f);
-        puff.StartSize = new MinMaxCurve(0.18f, 0.3f);
-        puff.StartColor = new MinMaxGradient(Color.White, Looks.Cream);
-        puff.MaxParticles = 24;
-        puff.SimulationSpace = ParticleSimulationSpace.World;
-        dust.Emission.RateOverTime = 0f;
-        dust.Emission.Bursts = [new ParticleBurst(0f, 24)];
-        dust.Shape.Kind = ParticleShapeKind.Hemisphere;
-        dust.Shape.Radius = 0.8f;
-        dust.Renderer.Mode = ParticleRenderMode.Billboard;
-        dust.Renderer.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.3f, 1f), new Keyframe(1f, 0f));
+        var sparks = new GameObject("Sparks", root.Transform).AddComponent<ParticleSystem>();
+        var spark = sparks.Main;
+        spark.Duration = 0.2f;
+        spark.StartLifetime = new MinMaxCurve(0.5f, 0.8f);
+        spark.StartSpeed = new MinMaxCurve(1.2f, 2.2f);
+        spark.StartSize = new MinMaxCurve(0.06f, 0.12f);
+        spark.StartColor = new MinMaxGradient(Color.White, Looks.Gold);
+        spark.MaxParticles = 24;
+        spark.SimulationSpace = ParticleSimulationSpace.World;
+        sparks.Emission.RateOverTime = 0f;
+        sparks.Emission.Bursts = [new ParticleBurst(0f, 24)];
+        sparks.Shape.Kind = ParticleShapeKind.Hemisphere;
+        sparks.Shape.Radius = 0.8f;
+        sparks.Renderer.Mode = ParticleRenderMode.Billboard;
+        sparks.Renderer.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.3f, 1f), new Keyframe(1f, 0f));
         return root;
     }
 }

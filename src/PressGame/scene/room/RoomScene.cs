@@ -16,7 +16,7 @@ static class RoomScene
     static readonly Vector3 cameraPosition = new(0f, 1.9f, -3.2f);
     const float fieldOfView = 60f;
     /// <summary>How far from an object its camera anchor stands, per unit of the object's size.</summary>
-    const float focusDistance = 3.4f;
+    const float focusDistance = 3.8f;
     const float focusRise = 0.9f;
     static readonly string[] worldViewNames = ["MainCamera", "Sun"];
 
