@@ -3,7 +3,6 @@ using PressGame.Platform;
 using PressGame.Platform.Headless;
 using PressGame.Platform.Sdk;
 using PressGame.SceneSetup;
-using PressGame.SceneSetup.Room;
 using PressGame.Screens;
 using PressGame.Tests.Services;
 using PressGame.Ui;
@@ -11,25 +10,18 @@ using PressGame.Ui;
 namespace PressGame.Tests.Screens;
 
 /// <summary>
-/// The real game scene with its room and room screen wired as the hub wires them, entered as the hub
-/// enters it after a completion: the world and the screens initialised, then both shown.
+/// The real game scene, its hub wiring the room and the room screen; the room is entered from the
+/// title's room button, as a player does.
 /// </summary>
 public abstract class RoomTest : ServicesTest
 {
+    protected MainScene Hub = null!;
     protected Room Room = null!;
     protected RoomUpgradeScreen Screen = null!;
     /// <summary>How many times the screen's close event has run.</summary>
     protected int Closes;
 
-    Action? backKey;
-
     protected RoomTest() => BuildOn(Host);
-
-    public override void Dispose()
-    {
-        GameManager.ClickBackButtonAction -= backKey;
-        base.Dispose();
-    }
 
     protected static AdNetworkAgent Agent => AdNetworkAgent.Agent!;
 
@@ -44,39 +36,25 @@ public abstract class RoomTest : ServicesTest
 
     protected void BuildOn(HeadlessHost host)
     {
-        Transform world = null!;
-        host.Build(scene =>
-        {
-            GameScene.Build(scene, new LaunchOptions());
-            world = scene.FindRoot("MainWorld")!.Transform;
-            Room = world.GameObject.GetComponentInChildren<Room>(includeInactive: true) ?? RoomScene.Build(world);
-        });
-        var mainUI = host.Scene.FindRoot("MainUI")!.GetComponent<MainUI>()!;
-        Screen = mainUI.RoomUpgradeScreen;
-        if (backKey != null)
-            GameManager.ClickBackButtonAction -= backKey;
-        backKey = mainUI.OnClickBackButton;
-        GameManager.ClickBackButtonAction += backKey;
-        Screen.UpgradeAction += Room.TakeCollection;
-        Screen.CheckAnimating += Room.GetIsFocusing;
+        host.Build(scene => GameScene.Build(scene, new LaunchOptions()));
+        Hub = MainScene.Instance!;
+        Room = Hub.mainWorld.Room;
+        Screen = Hub.mainUI.RoomUpgradeScreen;
         Screen.CloseAction += () => Closes++;
-        // The room replaces the rig, as the hub's room step does.
-        foreach (var part in world.Children)
-            if (part.Name is "Ingame" or "TemporaryPlayFlow")
-                part.GameObject.SetActive(false);
         Assert.True(host.RunUntil(() => !LogoScreen.Active && Agent.IsRewardedVideoLoaded && Agent.IsInterstitialLoaded, 5f));
     }
 
-    /// <summary>Sets up the world and the screens for a stage and opens the room, as the hub does.</summary>
-    protected void Enter()
+    /// <summary>Prepares the stage from the stored progress and opens the room from the title.</summary>
+    protected void Enter() => Enter(Host);
+
+    protected void Enter(HeadlessHost host)
     {
-        Room.Init();
-        Room.GameObject.SetActive(false);
-        Screen.Init();
-        Screen.GameObject.SetActive(false);
-        Screen.Show();
-        Room.Show();
-        Host.RunFrames(1);
+        Hub.InitAndShowTitle();
+        host.RunFrames(1);
+        Click(host, Hub.mainUI.TitleScreen.roomButton);
+        Assert.True(Screen.GameObject.ActiveSelf);
+        // The sweep starts after a zero-second wait.
+        host.RunFrames(1);
     }
 
     /// <summary>Clicks a component's rectangle through the canvas, as a player does.</summary>

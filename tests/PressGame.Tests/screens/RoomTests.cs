@@ -69,7 +69,7 @@ public sealed class RoomTests : RoomTest
         float released = Yaw();
         Host.RunSeconds(1f);
 
-        Assert.Equal(start - 0.25f * Room.touchSpeed, dragged, 1);
+        Assert.InRange(dragged, start - 0.25f * Room.touchSpeed - 0.01f, start - 0.25f * Room.touchSpeed + 0.01f);
         Assert.False(Room.MoveRight);
         Assert.True(Yaw() < released);
     }
@@ -152,11 +152,9 @@ public sealed class RoomTests : RoomTest
         Click(Button(UpgradeType.Station));
         Host.RunSeconds(3.2f);
         Click(Screen.homeButton);
-        Room.GameObject.SetActive(false);
+        Assert.False(Room.GameObject.ActiveSelf);
 
-        Screen.Show();
-        Room.Show();
-        Host.RunFrames(1);
+        Click(Hub.mainUI.TitleScreen.roomButton);
 
         Assert.False(Room.GetIsFocusing());
         Assert.False(Room.ringEffect.ActiveSelf);
@@ -171,7 +169,6 @@ public sealed class RoomTests : RoomTest
     [Fact]
     public void The_room_turns_the_fog_off_and_only_its_camera_draws_the_world_until_it_is_left()
     {
-        Room.GameObject.SetActive(false);
         var worldViews = Camera.AllCameras.Where(c => c.GameObject.Name is "MainCamera" or "GradientCamera").ToList();
         Assert.Equal(2, worldViews.Count);
         RenderSettings.Fog = true;
@@ -183,8 +180,10 @@ public sealed class RoomTests : RoomTest
         Assert.Same(roomCamera, Camera.Main);
         Assert.Equal(["WindowSun"], Light.AllLights.Select(l => l.GameObject.Name));
 
-        Room.GameObject.SetActive(false);
+        Click(Screen.homeButton);
 
+        Assert.True(Hub.mainUI.TitleScreen.GameObject.ActiveSelf);
+        Assert.True(RenderSettings.Fog);
         Assert.Equal(worldViews, Camera.AllCameras.Where(worldViews.Contains));
         Assert.DoesNotContain(roomCamera, Camera.AllCameras);
         Assert.Equal(["Sun"], Light.AllLights.Select(l => l.GameObject.Name));
@@ -197,11 +196,8 @@ public sealed class RoomTests : RoomTest
         using (var first = new HeadlessHost(new PreferenceStore(prefsFile)))
         {
             BuildOn(first);
-            Room.Init();
-            Screen.Init();
-            Screen.Show();
-            Room.Show();
             Gold = 1000;
+            Enter(first);
             foreach (var track in new[] { UpgradeType.Station, UpgradeType.Furniture, UpgradeType.Decor })
             {
                 var button = Button(track);
@@ -224,11 +220,7 @@ public sealed class RoomTests : RoomTest
 
         using var second = new HeadlessHost(new PreferenceStore(prefsFile));
         BuildOn(second);
-        Room.Init();
-        Screen.Init();
-        Screen.Show();
-        Room.Show();
-        second.RunFrames(1);
+        Enter(second);
         foreach (var track in new[] { UpgradeType.Station, UpgradeType.Furniture, UpgradeType.Decor })
         {
             Assert.Equal(Objects(track).Length, UpgradeTrack.StoredLevel(track));

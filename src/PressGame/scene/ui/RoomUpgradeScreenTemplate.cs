@@ -1,6 +1,7 @@
 using System.Numerics;
 using PressGame.Platform;
 using PressGame.SceneSetup.Room;
+using PressGame.SceneSetup.Ui.Screens;
 using PressGame.Screens;
 using PressGame.Ui;
 
@@ -26,7 +27,7 @@ static class RoomUpgradeScreenTemplate
         var rect = UiKit.Stretched("RoomUpgradeScreen", parent);
         var screen = rect.GameObject.AddComponent<RoomUpgradeScreen>();
         screen.homeButton = HomeButton(rect.Transform);
-        screen.wallet = Wallet(rect.Transform);
+        screen.wallet = HudKit.Wallet(rect.Transform, HudKit.TopRight, new Vector2(-220f, -110f));
         screen.upgradeButtons = Cards(rect.Transform);
         screen.stationIcons = RoomTracks.PicturesOf(UpgradeType.Station);
         screen.furnitureIcons = RoomTracks.PicturesOf(UpgradeType.Furniture);
@@ -38,7 +39,7 @@ static class RoomUpgradeScreenTemplate
     static Button HomeButton(Transform screen)
     {
         var button = UiKit.Button("HomeButton", screen, "", UiStyle.Quiet, new Vector2(150f, 150f));
-        button.RectTransform().Anchor(new Vector2(0f, 1f), new Vector2(50f, -50f));
+        button.RectTransform().Pin(HudKit.TopLeft, new Vector2(110f, -110f));
         var icon = UiKit.Node("House", button.Transform, new Vector2(90f, 90f), new Vector2(0f, 4f)).Transform;
         var ink = UiStyle.Quiet.Label;
         var roof = UiKit.Fill(UiKit.Node("Roof", icon, new Vector2(60f, 60f), new Vector2(0f, 14f)), ink, 8f);
@@ -49,24 +50,6 @@ static class RoomUpgradeScreenTemplate
     }
 
     static RectTransform RectTransform(this Button button) => button.GameObject.GetComponent<RectTransform>()!;
-
-    /// <summary>The gold counter: a coin and the number, on a dark pill.</summary>
-    static Wallet Wallet(Transform screen)
-    {
-        var pill = UiKit.Fill(UiKit.Node("Wallet", screen, new Vector2(360f, 110f)), UiStyle.Dim, 55f);
-        pill.RaycastTarget = false;
-        pill.RectTransform.Anchor(new Vector2(1f, 1f), new Vector2(-50f, -70f));
-        var coin = UiKit.Fill(UiKit.Node("Icon", pill.Transform, new Vector2(84f, 84f), new Vector2(-128f, 0f)), UiStyle.GoldDeep, 42f);
-        coin.RaycastTarget = false;
-        UiKit.Fill(UiKit.Node("Face", coin.Transform, new Vector2(64f, 64f)), UiStyle.Gold, 32f).RaycastTarget = false;
-        var number = UiKit.Label("Gold", pill.Transform, "0", UiStyle.HeadingSize, Color.White, new Vector2(230f, 90f), new Vector2(36f, 0f), TextAnchor.MiddleRight);
-        number.BestFit = true;
-        number.MinSize = UiStyle.CaptionSize;
-        number.MaxSize = UiStyle.HeadingSize;
-        number.Wrap = false;
-        number.GameObject.AddComponent<SimpleNumberAnimation>().animTime = 0.4f;
-        return pill.GameObject.AddComponent<Wallet>();
-    }
 
     static UpgradeButtons Cards(Transform screen)
     {
