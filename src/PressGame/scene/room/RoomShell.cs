@@ -3,6 +3,7 @@ using PressGame.Platform;
 using PressGame.SceneSetup.Models;
 using static PressGame.SceneSetup.Models.Kit;
 using Color = PressGame.Platform.Color;
+using MeshBuilder = PressGame.SceneSetup.Models.MeshBuilder;
 
 namespace PressGame.SceneSetup.Room;
 
@@ -46,16 +47,43 @@ static class RoomShell
         var front = Looks.Paint(frontColor, 0.05f);
         var white = Looks.Paint(trim, 0.3f);
 
-        Part(shell, "Floor", Block(HalfWidth * 2f, 0.2f, depth, 0f), Looks.Stripes(Color.FromHex("#E7B77E"), Color.FromHex("#D9A66B"), 12), V(0f, -0.1f, middleZ));
+        Part(shell, "Floor", Slab(HalfWidth * 2f, 0.2f, depth), Looks.Stripes(Color.FromHex("#E7B77E"), Color.FromHex("#D9A66B"), 12), V(0f, -0.1f, middleZ));
         Ceiling(shell);
-        Part(shell, "FrontWall", Block(HalfWidth * 2f, Height, wall, 0f), front, V(0f, Height * 0.5f, Front + wall * 0.5f));
-        Part(shell, "BackWall", Block(HalfWidth * 2f, Height, wall, 0f), front, V(0f, Height * 0.5f, Back - wall * 0.5f));
-        Part(shell, "RightWall", Block(wall, Height, depth, 0f), walls, V(HalfWidth + wall * 0.5f, Height * 0.5f, middleZ));
+        Part(shell, "FrontWall", Slab(HalfWidth * 2f, Height, wall), front, V(0f, Height * 0.5f, Front + wall * 0.5f));
+        Part(shell, "BackWall", Slab(HalfWidth * 2f, Height, wall), front, V(0f, Height * 0.5f, Back - wall * 0.5f));
+        Part(shell, "RightWall", Slab(wall, Height, depth), walls, V(HalfWidth + wall * 0.5f, Height * 0.5f, middleZ));
         LeftWallWithWindow(shell, walls);
         Skirting(shell, white);
         Window(shell, white);
         SunOnTheFloor(shell);
         Sky(shell);
+    }
+
+    /// <summary>
+    /// A box with one quad per face: the shell is never pressed, so it needs none of the kit's
+    /// subdivisions, and a few thousand fewer triangles keep the room quick to draw.
+    /// </summary>
+    static Mesh Slab(float x, float y, float z) => slabs.TryGetValue((x, y, z), out var made) ? made : slabs[(x, y, z)] = MakeSlab(new Vector3(x, y, z) * 0.5f);
+
+    static readonly Dictionary<(float, float, float), Mesh> slabs = new();
+
+    static Mesh MakeSlab(Vector3 half)
+    {
+        var b = new MeshBuilder();
+        foreach (var (normal, u, v) in new[]
+        {
+            (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        })
+        {
+            b.Sheet(1, 1, (i, j) =>
+            {
+                var p = normal * Vector3.Dot(Vector3.Abs(normal), half) + u * Vector3.Dot(u, half) * (i * 2f - 1f) + v * Vector3.Dot(v, half) * (j * 2f - 1f);
+                return (p, normal, new Vector2(i, j));
+            });
+        }
+        return b.Build("Slab", 0.86f);
     }
 
     static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
@@ -88,20 +116,20 @@ static class RoomShell
         float x = -HalfWidth - wall * 0.5f;
         float nearEnd = windowZ - windowHalfWidth, farStart = windowZ + windowHalfWidth;
         float backLength = nearEnd - Back, frontLength = Front - farStart;
-        Part(shell, "LeftWallBack", Block(wall, Height, backLength, 0f), material, V(x, Height * 0.5f, Back + backLength * 0.5f));
-        Part(shell, "LeftWallFront", Block(wall, Height, frontLength, 0f), material, V(x, Height * 0.5f, farStart + frontLength * 0.5f));
-        Part(shell, "LeftWallBelow", Block(wall, windowBottom, windowHalfWidth * 2f, 0f), material, V(x, windowBottom * 0.5f, windowZ));
+        Part(shell, "LeftWallBack", Slab(wall, Height, backLength), material, V(x, Height * 0.5f, Back + backLength * 0.5f));
+        Part(shell, "LeftWallFront", Slab(wall, Height, frontLength), material, V(x, Height * 0.5f, farStart + frontLength * 0.5f));
+        Part(shell, "LeftWallBelow", Slab(wall, windowBottom, windowHalfWidth * 2f), material, V(x, windowBottom * 0.5f, windowZ));
         float above = Height - windowTop;
-        Part(shell, "LeftWallAbove", Block(wall, above, windowHalfWidth * 2f, 0f), material, V(x, windowTop + above * 0.5f, windowZ));
+        Part(shell, "LeftWallAbove", Slab(wall, above, windowHalfWidth * 2f), material, V(x, windowTop + above * 0.5f, windowZ));
     }
 
     static void Skirting(Transform shell, Material material)
     {
         const float h = 0.18f, d = 0.06f;
-        Part(shell, "SkirtingFront", Block(HalfWidth * 2f, h, d, 0.01f), material, V(0f, h * 0.5f, Front - d * 0.5f));
-        Part(shell, "SkirtingBack", Block(HalfWidth * 2f, h, d, 0.01f), material, V(0f, h * 0.5f, Back + d * 0.5f));
-        Part(shell, "SkirtingRight", Block(d, h, depth, 0.01f), material, V(HalfWidth - d * 0.5f, h * 0.5f, middleZ));
-        Part(shell, "SkirtingLeft", Block(d, h, depth, 0.01f), material, V(-HalfWidth + d * 0.5f, h * 0.5f, middleZ));
+        Part(shell, "SkirtingFront", Slab(HalfWidth * 2f, h, d), material, V(0f, h * 0.5f, Front - d * 0.5f));
+        Part(shell, "SkirtingBack", Slab(HalfWidth * 2f, h, d), material, V(0f, h * 0.5f, Back + d * 0.5f));
+        Part(shell, "SkirtingRight", Slab(d, h, depth), material, V(HalfWidth - d * 0.5f, h * 0.5f, middleZ));
+        Part(shell, "SkirtingLeft", Slab(d, h, depth), material, V(-HalfWidth + d * 0.5f, h * 0.5f, middleZ));
     }
 
     /// <summary>A white frame with a cross of glazing bars and a deep sill.</summary>
