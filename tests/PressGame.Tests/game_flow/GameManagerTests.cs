@@ -28,9 +28,11 @@ public sealed class GameManagerTests : HeadlessTest
     {
         Build();
         int backs = 0;
-        GameManager.ClickBackButtonAction += () => backs++;
+        Action count = () => backs++;
+        GameManager.ClickBackButtonAction += count;
 
         Host.PressBack();
+        GameManager.ClickBackButtonAction -= count;
 
         Assert.Equal(1, backs);
     }
