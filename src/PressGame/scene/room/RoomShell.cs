@@ -34,6 +34,11 @@ static class RoomShell
     static readonly Color wallColor = Color.FromHex("#FFE6CF");
     static readonly Color frontColor = Color.FromHex("#FFD6D9");
     static readonly Color trim = Color.FromHex("#FFFFFF");
+    /// <summary>The walls the sun does not reach, drawn unlit in this colour (times the slab's soft shade towards the floor).</summary>
+    static readonly Color shadedWall = Color.FromHex("#F6DCC8");
+    static readonly Material unlit = Material.VertexColorOnly("ShadedWall");
+    /// <summary>The rails and skirting, unlit too, so that they stay white on every wall.</summary>
+    static readonly Color trimTint = Color.FromHex("#FFFDF8");
     static readonly Color ceilingNear = Color.FromHex("#FFF3E6");
     static readonly Color ceilingFar = Color.FromHex("#EFE0D2");
     static readonly Color sunPatch = Color.FromHex("#FFF4C2");
@@ -50,11 +55,13 @@ static class RoomShell
         Part(shell, "Floor", Slab(HalfWidth * 2f, 0.2f, depth), Looks.Stripes(Color.FromHex("#E7B77E"), Color.FromHex("#D9A66B"), 12), V(0f, -0.1f, middleZ));
         Ceiling(shell);
         Part(shell, "FrontWall", Slab(HalfWidth * 2f, Height, wall), front, V(0f, Height * 0.5f, Front + wall * 0.5f));
-        Part(shell, "BackWall", Slab(HalfWidth * 2f, Height, wall), front, V(0f, Height * 0.5f, Back - wall * 0.5f));
+        Part(shell, "BackWall", Slab(HalfWidth * 2f, Height, wall, shadedWall), unlit, V(0f, Height * 0.5f, Back - wall * 0.5f));
         Part(shell, "RightWall", Slab(wall, Height, depth), walls, V(HalfWidth + wall * 0.5f, Height * 0.5f, middleZ));
-        LeftWallWithWindow(shell, walls);
-        Skirting(shell, white);
+        LeftWallWithWindow(shell);
+        Skirting(shell);
+        PictureRail(shell);
         Window(shell, white);
+        Curtains(shell);
         SunOnTheFloor(shell);
         Sky(shell);
     }
@@ -63,9 +70,25 @@ static class RoomShell
     /// A box with one quad per face: the shell is never pressed, so it needs none of the kit's
     /// subdivisions, and a few thousand fewer triangles keep the room quick to draw.
     /// </summary>
-    static Mesh Slab(float x, float y, float z) => slabs.TryGetValue((x, y, z), out var made) ? made : slabs[(x, y, z)] = MakeSlab(new Vector3(x, y, z) * 0.5f);
+    static Mesh Slab(float x, float y, float z) => Slab(x, y, z, Color.White);
 
-    static readonly Dictionary<(float, float, float), Mesh> slabs = new();
+    /// <summary>A slab whose vertex colours carry <paramref name="tint"/>, for the unlit walls.</summary>
+    static Mesh Slab(float x, float y, float z, Color tint)
+    {
+        var key = (x, y, z, tint);
+        if (!slabs.TryGetValue(key, out var mesh))
+        {
+            mesh = MakeSlab(new Vector3(x, y, z) * 0.5f);
+            var colors = mesh.Colors;
+            for (int i = 0; i < colors.Length; i++)
+                colors[i] = new Color(colors[i].R * tint.R, colors[i].G * tint.G, colors[i].B * tint.B);
+            mesh.Colors = colors;
+            slabs[key] = mesh;
+        }
+        return mesh;
+    }
+
+    static readonly Dictionary<(float, float, float, Color), Mesh> slabs = new();
 
     static Mesh MakeSlab(Vector3 half)
     {
@@ -110,26 +133,55 @@ static class RoomShell
         obj.AddComponent<MeshRenderer>().SharedMaterial = Material.VertexColorOnly("Ceiling");
     }
 
-    /// <summary>The left wall in four pieces around the window's opening.</summary>
-    static void LeftWallWithWindow(Transform shell, Material material)
+    /// <summary>
+    /// The left wall in four pieces around the window's opening. The sun shines out of it, so it is
+    /// unlit, in a shade of its own, instead of a dull ambient grey.
+    /// </summary>
+    static void LeftWallWithWindow(Transform shell)
     {
+        var material = unlit;
         float x = -HalfWidth - wall * 0.5f;
         float nearEnd = windowZ - windowHalfWidth, farStart = windowZ + windowHalfWidth;
         float backLength = nearEnd - Back, frontLength = Front - farStart;
-        Part(shell, "LeftWallBack", Slab(wall, Height, backLength), material, V(x, Height * 0.5f, Back + backLength * 0.5f));
-        Part(shell, "LeftWallFront", Slab(wall, Height, frontLength), material, V(x, Height * 0.5f, farStart + frontLength * 0.5f));
-        Part(shell, "LeftWallBelow", Slab(wall, windowBottom, windowHalfWidth * 2f), material, V(x, windowBottom * 0.5f, windowZ));
+        Part(shell, "LeftWallBack", Slab(wall, Height, backLength, shadedWall), material, V(x, Height * 0.5f, Back + backLength * 0.5f));
+        Part(shell, "LeftWallFront", Slab(wall, Height, frontLength, shadedWall), material, V(x, Height * 0.5f, farStart + frontLength * 0.5f));
+        Part(shell, "LeftWallBelow", Slab(wall, windowBottom, windowHalfWidth * 2f, shadedWall), material, V(x, windowBottom * 0.5f, windowZ));
         float above = Height - windowTop;
-        Part(shell, "LeftWallAbove", Slab(wall, above, windowHalfWidth * 2f), material, V(x, windowTop + above * 0.5f, windowZ));
+        Part(shell, "LeftWallAbove", Slab(wall, above, windowHalfWidth * 2f, shadedWall), material, V(x, windowTop + above * 0.5f, windowZ));
     }
 
-    static void Skirting(Transform shell, Material material)
+    static void Skirting(Transform shell)
     {
         const float h = 0.18f, d = 0.06f;
-        Part(shell, "SkirtingFront", Slab(HalfWidth * 2f, h, d), material, V(0f, h * 0.5f, Front - d * 0.5f));
-        Part(shell, "SkirtingBack", Slab(HalfWidth * 2f, h, d), material, V(0f, h * 0.5f, Back + d * 0.5f));
-        Part(shell, "SkirtingRight", Slab(d, h, depth), material, V(HalfWidth - d * 0.5f, h * 0.5f, middleZ));
-        Part(shell, "SkirtingLeft", Slab(d, h, depth), material, V(-HalfWidth + d * 0.5f, h * 0.5f, middleZ));
+        Part(shell, "SkirtingFront", Slab(HalfWidth * 2f, h, d, trimTint), unlit, V(0f, h * 0.5f, Front - d * 0.5f));
+        Part(shell, "SkirtingBack", Slab(HalfWidth * 2f, h, d, trimTint), unlit, V(0f, h * 0.5f, Back + d * 0.5f));
+        Part(shell, "SkirtingRight", Slab(d, h, depth, trimTint), unlit, V(HalfWidth - d * 0.5f, h * 0.5f, middleZ));
+        Part(shell, "SkirtingLeft", Slab(d, h, depth, trimTint), unlit, V(-HalfWidth + d * 0.5f, h * 0.5f, middleZ));
+    }
+
+    /// <summary>A thin white rail round the walls, high up, that the eye follows as the camera turns.</summary>
+    static void PictureRail(Transform shell)
+    {
+        const float y = 3.95f, h = 0.08f, d = 0.05f;
+        Part(shell, "RailFront", Slab(HalfWidth * 2f, h, d, trimTint), unlit, V(0f, y, Front - d * 0.5f));
+        Part(shell, "RailBack", Slab(HalfWidth * 2f, h, d, trimTint), unlit, V(0f, y, Back + d * 0.5f));
+        Part(shell, "RailRight", Slab(d, h, depth, trimTint), unlit, V(HalfWidth - d * 0.5f, y, middleZ));
+        Part(shell, "RailLeft", Slab(d, h, depth, trimTint), unlit, V(-HalfWidth + d * 0.5f, y, middleZ));
+    }
+
+    /// <summary>Two soft curtains drawn back either side of the window, on a gold rod.</summary>
+    static void Curtains(Transform shell)
+    {
+        var cloth = Looks.Fabric(Looks.Teal);
+        float x = -HalfWidth + 0.18f, height = windowTop + 0.35f;
+        Part(shell, "CurtainRod", Rod(0.035f, windowHalfWidth * 2f + 1.4f, 10), Looks.Metal(Looks.Gold), V(x, windowTop + 0.4f, windowZ), V(90f, 0f, 0f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float z = windowZ + side * (windowHalfWidth + 0.3f);
+            // Three soft folds side by side.
+            for (int fold = -1; fold <= 1; fold++)
+                Part(shell, $"Curtain{side}{fold}", MeshKit.Cylinder(0.11f, height, 10, 0.1f), cloth, V(x + (fold == 0 ? 0.04f : 0f), height * 0.5f + 0.05f, z + fold * 0.19f));
+        }
     }
 
     /// <summary>A white frame with a cross of glazing bars and a deep sill.</summary>
