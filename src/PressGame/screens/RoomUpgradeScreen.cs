@@ -45,6 +45,7 @@ public sealed class RoomUpgradeScreen : Behaviour
 
     protected override void Start()
     {
+        // The buttons ask through the screen at each click, so that the room's answer counts however late it was wired.
         foreach (var button in upgradeButtons.buttons)
         {
             button.CheckDisableCondition += IsAnimating;
