@@ -28,12 +28,12 @@ public sealed class GameManagerTests : HeadlessTest
     {
         Build();
         int backs = 0;
-        Action count = () => backs++;
-        GameManager.ClickBackButtonAction += count;
+        void Count() => backs++;
+        GameManager.ClickBackButtonAction += Count;
 
         Host.PressBack();
-        GameManager.ClickBackButtonAction -= count;
 
+        GameManager.ClickBackButtonAction -= Count;
         Assert.Equal(1, backs);
     }
 
@@ -52,8 +52,10 @@ public sealed class GameManagerTests : HeadlessTest
     {
         Build();
         int ends = 0;
-        GameManager.EndLogoScreenAction += () => ends++;
+        void Count() => ends++;
+        GameManager.EndLogoScreenAction += Count;
         logo.DeactivateAction?.Invoke();
+        GameManager.EndLogoScreenAction -= Count;
         Assert.Equal(1, ends);
     }
 

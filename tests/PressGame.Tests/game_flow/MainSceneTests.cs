@@ -186,6 +186,24 @@ public sealed class MainSceneTests : AdsTest
         Assert.True(finish.touch.ActiveSelf);
     }
 
+    [Fact]
+    public void A_press_chosen_in_the_collection_goes_on_both_rigs_and_a_reset_hides_every_screen()
+    {
+        Build(AdsMode.Off);
+        var versusPress = Hub.mainWorld.VsIngame.LocalCombinedMachine.PressMachine;
+
+        loop.UI.CollectionPopup.ChangePressAction?.Invoke(2);
+
+        var pressTwo = PressGame.Content.ResourceManager.GetPressModel(2);
+        Assert.Same(pressTwo, loop.Press.ImpactObjectModel!.GameObject.Template);
+        Assert.Same(pressTwo, versusPress.ImpactObjectModel!.GameObject.Template);
+
+        loop.UI.SettingsScreen.ResetAction?.Invoke();
+
+        Assert.Equal(Card.None, loop.Front);
+        Assert.False(loop.UI.SettingsScreen.GameObject.ActiveInHierarchy);
+    }
+
     public enum Screen { Title, NewDay, Bonus, Vip, Play, Completion, Room }
 
     [Theory]

@@ -11,8 +11,11 @@ namespace PressGame.SceneSetup.Ui;
 public static class TutorialHintTemplate
 {
     const int SortingOrder = -1;
-    const string Line = "Hold to crush";
-    static readonly Vector2 anchor = new(0.5f, 0.24f);
+    const string Line = "HOLD TO CRUSH";
+    /// <summary>Below the press, clear of the title's hint and buttons at the bottom and the play screen's bars at the top.</summary>
+    static readonly Vector2 anchor = new(0.5f, 0.46f);
+    /// <summary>The hand sits beside the press head rather than over it, so the first crush stays in view.</summary>
+    static readonly Vector2 handPosition = new(230f, -120f);
     static readonly Color skin = Color.FromHex("#FFE2C6");
     static readonly Color ring = Color.White.WithAlpha(0.85f);
 
@@ -25,17 +28,18 @@ public static class TutorialHintTemplate
         var hint = UiKit.Node("Hint", obj.Transform, new Vector2(600f, 520f)).Anchor(anchor, Vector2.Zero);
 
         var pulse = hint.GameObject.AddComponent<HoldPulse>();
-        pulse.Ring = Shape("Ring", hint.Transform, new Vector2(150f), new Vector2(-18f, 150f), ring, 75f);
-        pulse.Hand = Hand(hint.Transform);
-        var label = UiKit.Label("Line", hint.Transform, Line, UiStyle.HeadingSize, Color.White, new Vector2(600f, 100f), new Vector2(0f, -190f));
-        label.Embossed();
+        pulse.Ring = Shape("Ring", hint.Transform, new Vector2(150f), handPosition + new Vector2(-18f, 130f), ring, 75f);
+        pulse.Hand = Hand(hint.Transform, handPosition);
+        var plate = Screens.HudKit.Plate("LinePlate", hint.Transform, new Vector2(520f, 110f), new Vector2(0.5f), new Vector2(0f, -270f));
+        plate.RaycastTarget = false;
+        UiKit.Label("Line", plate.Transform, Line, UiStyle.HeadingSize, Color.White, new Vector2(500f, 100f)).Embossed();
         return obj;
     }
 
     /// <summary>A pointing hand whose fingertip rests at its rectangle's top, made of rounded shapes.</summary>
-    static RectTransform Hand(Transform parent)
+    static RectTransform Hand(Transform parent, Vector2 position)
     {
-        var hand = UiKit.Node("Hand", parent, new Vector2(220f, 300f), new Vector2(0f, 20f));
+        var hand = UiKit.Node("Hand", parent, new Vector2(220f, 300f), position);
         UiKit.SoftShadow(Shape("Palm", hand.Transform, new Vector2(170f, 170f), new Vector2(10f, -40f), skin, 64f).GameObject);
         Shape("Finger", hand.Transform, new Vector2(62f, 200f), new Vector2(-18f, 50f), skin, 31f);
         for (int i = 0; i < 3; i++)
