@@ -128,6 +128,23 @@ public sealed class RoomTests : RoomTest
         Assert.Equal(Vector3.One, target.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(0, 99)]
+    public void A_flight_to_no_track_or_past_a_track_s_end_is_not_taken(int type, int index)
+    {
+        Enter();
+
+        Room.TakeCollection(type, index);
+        Host.RunFrames(2);
+
+        Assert.False(Room.GetIsFocusing());
+        Assert.False(Room.ringEffect.ActiveSelf);
+        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void Clicks_during_a_flight_do_nothing()
     {
