@@ -41,6 +41,7 @@ static class RoomTracks
 
     static Sprite[][] Draw()
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var subjects = new List<PictureSubject>();
         for (int t = 0; t < 3; t++)
             foreach (var piece in Of((UpgradeType)t))
@@ -54,6 +55,7 @@ static class RoomTracks
             result[t] = all[start..(start + count)];
             start += count;
         }
+        Log.Info($"Room: {all.Length} upgrade pictures in {clock.Elapsed.TotalMilliseconds:F0} ms.");
         return result;
     }
 
