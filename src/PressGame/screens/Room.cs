@@ -40,6 +40,7 @@ public sealed class Room : Behaviour
     public GameObject ringEffect = null!;
     public GameObject buildEffect = null!;
 
+    // State
     bool moveRight;
     Vector3 preMousePos;
     Vector3 curMousePos;

@@ -29,6 +29,7 @@ public sealed class RoomUpgradeScreen : Behaviour
     public Func<bool>? CheckAnimating;
     public Action? CloseAction;
 
+    // State
     float curTime;
     // Set from the first close until the next show, so that a second press while the interstitial runs closes nothing more.
     bool closing;

@@ -34,6 +34,7 @@ public sealed class UpgradeButton : Behaviour
     /// <summary>True blocks clicks (a focus flight is running).</summary>
     public Func<bool>? CheckDisableCondition;
 
+    // State
     UpgradeType type;
     int price;
     int curLevel;
