@@ -114,13 +114,13 @@ static class RoomTracks
                 (ToyModels.Robot("RoomRobot", Metal(Sky), Glossy(Orange), Glossy(Yellow)), V(0.6f, 0f, 0.1f), 0f, 0.7f)),
             V(-5.0f, 0f, -1.4f), -90f, 0.8f),
         new(Set("TreasureVault",
-                (TreasureModels.Safe("RoomSafe", Metal(Gold), Metal(Yellow), Paint(Black)), V(0f, 0f, 0f), 0f, 1f),
+                (TreasureModels.Safe("RoomSafe", Metal(Gold), Metal(Yellow), Paint(Black)), V(0f, 0f, 0f), 0f, 0.8f),
                 (TreasureModels.GoldBars("RoomGold", Metal(Gold), Glossy(Gold), Metal(Yellow)), V(1.2f, 0f, -0.4f), 30f, 0.7f)),
-            V(4.4f, 0f, -6.9f), 180f, 0.8f, 1.1f),
+            V(4.6f, 0f, -6.4f), 125f, 0.7f, 1.1f),
         new(Set("SpaCorner",
                 (HomeModels.Bathtub("RoomBath", Glossy(White), Metal(Gold), Metal(Silver)), V(0f, 0f, 0f), 0f, 1f),
                 (ToyModels.RubberDuck("BathDuck", Glossy(Yellow), Glossy(Orange), Paint(Black)), V(0.1f, 0.86f, -0.4f), 150f, 0.3f)),
-            V(-3.2f, 0f, -7.0f), 90f, 0.8f, 1.2f),
+            V(-4.0f, 0f, -6.2f), 90f, 0.8f, 1.2f),
     ];
 
     static RoomPiece[] Furnitures() =>
