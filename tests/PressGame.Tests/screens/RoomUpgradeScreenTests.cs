@@ -74,6 +74,22 @@ public sealed class RoomUpgradeScreenTests : RoomTest
     }
 
     [Fact]
+    public void A_price_the_gold_no_longer_covers_does_nothing()
+    {
+        Gold = 1000;
+        Enter();
+        Assert.Equal("500", Shown(Button(UpgradeType.Station)));
+        Gold = 400;
+
+        Click(Button(UpgradeType.Station));
+
+        Assert.Equal(400, Gold);
+        Assert.Equal(1, UpgradeTrack.StoredLevel(UpgradeType.Station));
+        Assert.Null(Agent.Showing);
+        Assert.False(Room.GetIsFocusing());
+    }
+
+    [Fact]
     public void A_video_closed_before_its_end_leaves_the_level_and_lets_the_button_ask_again()
     {
         Enter();
@@ -131,11 +147,14 @@ public sealed class RoomUpgradeScreenTests : RoomTest
     public void Leaving_within_thirty_seconds_closes_at_once()
     {
         Enter();
+        bool openDuringClose = false;
+        Screen.CloseAction += () => openDuringClose = Screen.GameObject.ActiveSelf;
         Host.RunSeconds(29f);
 
         Click(Screen.homeButton);
 
         Assert.Equal(1, Closes);
+        Assert.True(openDuringClose);
         Assert.False(Screen.GameObject.ActiveSelf);
         Assert.Null(Agent.Showing);
     }
