@@ -27,10 +27,7 @@ public sealed partial class AutoPlayer
         if (LogoScreen.Active || Time.UnscaledTimeAsDouble - tappedAt < StartDelay)
             return (Move.Release, pointer.Position);
         if (Showing(UI.RoomUpgradeScreen))
-        {
-            LeaveRoom();
-            return (Move.Release, pointer.Position);
-        }
+            return InRoom();
         if (Target() is { } button)
             return (Move.Tap, button.GetComponent<RectTransform>()!.ScreenRect.Center);
         if (CollectionTap() is { } visit)

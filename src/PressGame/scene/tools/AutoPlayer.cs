@@ -11,8 +11,8 @@ namespace PressGame.SceneSetup.Tools;
 /// deciding each frame from what is in view: it taps an empty place of the title or a card's start button,
 /// holds to press but lets go in time for every stickman coming under the head, taps in the finish lane as
 /// the highest number it can still reach passes under the head, goes on after a crushed stickman by the
-/// break screen's video, takes and declines rewards in turn, closes every popup, leaves the room and sits
-/// out ads (rewarded videos to their end, interstitials until they can be closed).
+/// break screen's video, takes and declines rewards in turn, closes every popup, buys the room upgrades
+/// its gold covers and sits out ads (rewarded videos to their end, interstitials until they can be closed).
 /// It decides in its late step, so the pointer it chooses is the one the next frame begins with.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour, IPointerSource

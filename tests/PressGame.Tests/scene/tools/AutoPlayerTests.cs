@@ -114,4 +114,33 @@ public sealed class AutoPlayerTests : AdsTest
         Assert.Equal(callbacks, string.Join(",", Calls));
         Assert.True(Host.RunUntil(() => Input.GetMouseButton(0), 1f));
     }
+
+    [Fact]
+    public void In_the_room_it_buys_one_upgrade_at_a_time_while_the_gold_covers_a_price_then_goes_home()
+    {
+        BuildGame(new LaunchOptions { Autoplay = true });
+        var hub = MainScene.Instance!;
+        var room = hub.mainWorld.Room;
+        var roomScreen = hub.mainUI.RoomUpgradeScreen;
+        int flights = 0, clicksInFlight = 0;
+        roomScreen.UpgradeAction += (_, _) => flights++;
+        Assert.True(Host.RunUntil(() => Belt.Playing, 20f));
+        // Enough for the first price of every track, but not for a second station.
+        PrefsManager.Gold = 900;
+
+        Assert.True(Host.RunUntil(() => roomScreen.GameObject.ActiveInHierarchy, 3f * minutes));
+        int goldInRoom = PrefsManager.Gold;
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (room.GetIsFocusing() && Input.GetMouseButtonDown(0))
+                clicksInFlight++;
+            return !roomScreen.GameObject.ActiveInHierarchy;
+        }, 1f * minutes));
+
+        Assert.Equal(3, flights);
+        Assert.Equal(0, clicksInFlight);
+        Assert.Equal([2, 2, 2], new[] { PrefsManager.StationUpgradeLevel, PrefsManager.FurnitureUpgradeLevel, PrefsManager.DecorUpgradeLevel });
+        Assert.Equal(goldInRoom - 500 - 300 - 100, PrefsManager.Gold);
+        Assert.True(hub.mainUI.TitleScreen.GameObject.ActiveInHierarchy || hub.mainUI.BonusScreen.GameObject.ActiveInHierarchy);
+    }
 }
