@@ -21,14 +21,15 @@ public sealed class ManyGoldEffect : Behaviour
     // Designer-set
     /// <summary>Holds the coins; anchored at the canvas centre, like the canvas root.</summary>
     public RectTransform goldParent = null!;
-    public float goldEffectMinScale = 0.8f;
-    public float goldEffectMaxScale = 1.2f;
+    /// <summary>Range of a coin's random scale.</summary>
+    public float goldEffectMinScale;
+    public float goldEffectMaxScale;
     /// <summary>Seconds of real time over which all coins are released.</summary>
-    public float animTime = 0.6f;
+    public float animTime;
     /// <summary>Seconds of scaled time a coin rests after popping in, before it flies.</summary>
-    public float goldInfoWaitTime = 0.25f;
+    public float goldInfoWaitTime;
     /// <summary>Seconds added to the rest to time the clean-up of the coins.</summary>
-    public float goldInfoShowTime = 1.4f;
+    public float goldInfoShowTime;
 
     GoldEffect[] goldEffectInstances = [];
     Wallet wallet = null!;
