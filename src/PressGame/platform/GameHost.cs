@@ -9,6 +9,7 @@ public abstract class GameHost : IDisposable
 {
     public readonly Scene Scene;
     public long FramesRun { get; private set; }
+    readonly SaveNotice saveNotice;
 
     protected GameHost(PreferenceStore store)
     {
@@ -16,7 +17,11 @@ public abstract class GameHost : IDisposable
         Application.Reset();
         Prefs.Install(store);
         Scene = new Scene();
+        saveNotice = new SaveNotice(store);
     }
+
+    /// <summary>The line the window shows about failed saves, or null.</summary>
+    public string? SaveNoticeShown => saveNotice.Shown;
 
     /// <summary>Builds the scene's content as one load, so that it wakes in execution order.</summary>
     public void Build(Action<Scene> assemble) => Scene.Load(() =>
@@ -42,7 +47,8 @@ public abstract class GameHost : IDisposable
     public virtual void Dispose()
     {
         WebRequest.CancelAll();
-        Prefs.Store.Flush();
+        Prefs.Store.FlushNow();
+        saveNotice.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -18,9 +18,7 @@ public sealed class DesktopHost : GameHost
 
     public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Application.ProductName);
+        OpenWindow(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a close shortcut
         Raylib.SetTargetFPS(60);
         windowOpen = true;
@@ -37,12 +35,29 @@ public sealed class DesktopHost : GameHost
         Pictures.Renderer = pictures;
     }
 
+    /// <summary>Opens the window, or throws <see cref="NoDisplayException"/> where there is nothing to open it on.</summary>
+    static void OpenWindow(int width, int height)
+    {
+        bool unixWithoutDisplay = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+        if (unixWithoutDisplay
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new NoDisplayException();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Application.ProductName);
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException(); // the display named is not there, or refuses the window
+    }
+
     /// <summary>
     /// Runs until the window closes, the game quits or <paramref name="maxFrames"/> frames have run;
-    /// with <paramref name="screenshotPath"/> the last frame is saved as PNG.
+    /// with <paramref name="screenshotPath"/> the last frame is saved as PNG. False when that picture was asked
+    /// for and not saved.
     /// </summary>
-    public void Run(long? maxFrames, string? screenshotPath)
+    public bool Run(long? maxFrames, string? screenshotPath)
     {
+        bool screenshotSaved = false;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             ReportFocus();
@@ -52,13 +67,14 @@ public sealed class DesktopHost : GameHost
             foreach (var layer in layers)
                 layer.Draw(Scene);
             if (last && screenshotPath != null)
-                SaveScreenshot(screenshotPath);
+                screenshotSaved = SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
             pictures.DrawPending();
             ApplyScreenRequests();
             if (last)
                 break;
         }
+        return screenshotPath == null || screenshotSaved;
     }
 
     InputFrame ReadInput()
@@ -108,10 +124,18 @@ public sealed class DesktopHost : GameHost
         Screen.SetFullScreenState(Raylib.IsWindowFullscreen());
     }
 
-    static void SaveScreenshot(string path)
+    static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot not saved: {full} ({e.Message})");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
@@ -120,6 +144,7 @@ public sealed class DesktopHost : GameHost
             Log.Info($"Screenshot saved: {full}");
         else
             Log.Error($"Screenshot not saved: {full}");
+        return saved;
     }
 
     public override void Dispose()

@@ -1,0 +1,42 @@
+namespace PressGame.Platform;
+
+/// <summary>
+/// Tells the player in the window, once per run of failed saves, that the progress is not reaching the
+/// disk; the line stays for a few seconds of real time at the top of the window.
+/// </summary>
+sealed class SaveNotice : IGuiDrawer, IDisposable
+{
+    const float shownSeconds = 8f;
+
+    static readonly GuiStyle style = new() { FontSize = 22, TextColor = new Color(1f, 0.85f, 0.3f), Alignment = GuiAnchor.UpperCenter };
+
+    readonly PreferenceStore store;
+    double hideAt = double.NegativeInfinity;
+
+    public SaveNotice(PreferenceStore store)
+    {
+        this.store = store;
+        store.SaveFailedAction += Show;
+        ImmediateGui.Register(this);
+    }
+
+    /// <summary>The line shown now, or null.</summary>
+    public string? Shown => Time.UnscaledTimeAsDouble < hideAt ? Text : null;
+
+    /// <summary>The reason, often a long path, goes to the log; the window keeps to what the player can do.</summary>
+    public const string Text = "Progress not saved: check the disk. It is kept while the game runs.";
+
+    void Show(string reason) => hideAt = Time.UnscaledTimeAsDouble + shownSeconds;
+
+    public void OnGUI()
+    {
+        if (Shown is string line)
+            ImmediateGui.DrawLabel(new GuiRect(0, 8, Screen.Width, 40), line, style);
+    }
+
+    public void Dispose()
+    {
+        store.SaveFailedAction -= Show;
+        ImmediateGui.Unregister(this);
+    }
+}
