@@ -22,9 +22,12 @@ public static class GameProcess
         return FindOnPath("xvfb-run") == null ? "no display and no xvfb-run on this machine" : null;
     }
 
-    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout)
+    /// <summary>Runs the game; <paramref name="unset"/> names environment variables the child does not get.</summary>
+    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, params string[] unset)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var name in unset)
+            info.Environment.Remove(name);
         bool throughXvfb = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (throughXvfb)
         {

@@ -10,7 +10,7 @@ public enum LogLevel { Info, Warning, Error }
 public static class Log
 {
     static readonly object sync = new();
-    static StreamWriter? file;
+    static TextWriter? file;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? LineAction;
@@ -72,11 +72,7 @@ public static class Log
             foreach (var f in old)
                 f.Delete();
             var path = Path.Combine(folder, $"run-{DateTime.Now:yyyyMMdd-HHmmss-fff}.log");
-            lock (sync)
-            {
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
-                DroppedLines = 0;
-            }
+            UseFile(new StreamWriter(path, append: false) { AutoFlush = true });
         }
         catch (IOException e)
         {
@@ -85,6 +81,17 @@ public static class Log
         catch (UnauthorizedAccessException e)
         {
             Warning($"Log file unavailable: {e.Message}");
+        }
+    }
+
+    /// <summary>Makes <paramref name="writer"/> the run's log file, closing the one before.</summary>
+    internal static void UseFile(TextWriter writer)
+    {
+        CloseFile();
+        lock (sync)
+        {
+            file = writer;
+            DroppedLines = 0;
         }
     }
 

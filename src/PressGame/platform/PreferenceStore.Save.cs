@@ -16,6 +16,9 @@ public sealed partial class PreferenceStore
     /// </summary>
     public event Action<string>? SaveFailedAction;
 
+    /// <summary>Saves that failed since the last one that succeeded.</summary>
+    internal int FailedSaves => failedSaves;
+
     /// <summary>The reason of the last failed save while saves keep failing; null once one succeeds.</summary>
     public string? SaveFailure { get; private set; }
 
