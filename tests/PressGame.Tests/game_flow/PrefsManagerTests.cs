@@ -173,6 +173,31 @@ public sealed class PrefsManagerTests : HeadlessTest
     }
 
     [Fact]
+    public void Sums_at_the_top_of_the_range_stay_in_it_and_never_wrap()
+    {
+        store.SetInt("StageNum", int.MaxValue);
+        store.SetInt("Gold", int.MaxValue);
+
+        PrefsManager.StageNum++;
+        PrefsManager.Gold += 3000;
+
+        Assert.Equal(PrefsManager.ProgressLimit, PrefsManager.StageNum);
+        Assert.Equal(PrefsManager.ProgressLimit, PrefsManager.Gold);
+        Assert.Equal(PrefsManager.ProgressLimit, store.GetInt("StageNum"));
+        Assert.True(PrefsManager.DayNum > 0);
+    }
+
+    [Fact]
+    public void The_last_access_comes_from_one_reading_of_the_clock()
+    {
+        var lastMoment = new DateTime(2026, 12, 31, 23, 59, 59, 999);
+
+        PrefsManager.UpdateLastAccess(lastMoment);
+
+        Assert.Equal(new DateTime(2026, 12, 31, 23, 59, 0), PrefsManager.LastAccessDateTime);
+    }
+
+    [Fact]
     public void Update_last_access_stores_the_current_minute()
     {
         PrefsManager.UpdateLastAccess();
