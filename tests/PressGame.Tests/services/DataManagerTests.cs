@@ -169,7 +169,7 @@ public sealed class DataManagerTests : ServicesTest
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
 
     [Fact]
-    public void A_valid_cached_picture_is_shown_at_once_without_a_request()
+    public void A_valid_cached_picture_is_shown_without_a_request()
     {
         var path = Path.Combine(CacheFolder, "icon.png");
         File.WriteAllBytes(path, onePixelPng);
@@ -178,7 +178,7 @@ public sealed class DataManagerTests : ServicesTest
 
         var task = manager.StartTask(DataManager.LoadCachedWebImageRoutine(path, Url("/icon.png"), image, () => finished++));
 
-        Assert.True(task.IsDone);
+        Assert.True(RunUntilReal(() => task.IsDone)); // decoded off the frame loop
         Assert.Equal(1, finished);
         Assert.Equal((1, 1), (image.Texture!.Width, image.Texture.Height));
         Assert.Equal(0, server.TotalRequests);
@@ -199,6 +199,77 @@ public sealed class DataManagerTests : ServicesTest
         Assert.NotNull(image.Texture);
         Assert.Equal(2, server.RequestsFor("/icon.png"));
         Assert.Equal(onePixelPng, File.ReadAllBytes(path));
+    }
+
+    // The JPEG/JFIF signature and a few bytes: the decoder would loop for ever on it.
+    static readonly byte[] cutJpeg = [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46, 0x49, 0x46, 0x00, 0x01, 0x01, 0x00];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cut_jpeg_cached_or_downloaded_is_dropped_and_fetched_again(bool cached)
+    {
+        var path = Path.Combine(CacheFolder, "icon.jpg");
+        if (cached)
+            File.WriteAllBytes(path, cutJpeg);
+        int calls = 0;
+        server.Respond = _ => ++calls == 1 && !cached ? (200, cutJpeg) : (200, onePixelPng);
+        var image = new GameObject("Icon").AddComponent<RawImage>();
+
+        var task = manager.StartTask(DataManager.LoadCachedWebImageRoutine(path, Url("/icon.jpg"), image, null));
+
+        Assert.True(RunUntilReal(() => task.IsDone));
+        Assert.NotNull(image.Texture);
+        Assert.Equal(cached ? 1 : 2, server.RequestsFor("/icon.jpg"));
+        Assert.Equal(onePixelPng, File.ReadAllBytes(path));
+        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_cache_path_holding_a_nul_is_refused_and_logged()
+    {
+        var path = Path.Combine(CacheFolder, "bad\0name.txt");
+        var result = new StringBuilder();
+
+        var task = manager.StartTask(DataManager.LoadCachedWebTextRoutine(result, path, Url("/list.txt")));
+
+        Assert.True(task.IsDone);
+        Assert.Null(DataManager.ReadCachedText(path));
+        Assert.False(DataManager.WriteCachedText(path, "x"));
+        Assert.Equal(0, server.TotalRequests);
+        Assert.Contains(LogLines, l => l.Text.StartsWith("Path outside the cache refused", StringComparison.Ordinal));
+    }
+
+    sealed class ManualClock : TimeProvider
+    {
+        long ticks;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override long GetTimestamp() => ticks;
+        public void Advance(double seconds) => ticks += (long)(seconds * TimeSpan.TicksPerSecond);
+    }
+
+    [Fact]
+    public void Retries_wait_in_real_time_with_a_growing_pause_however_fast_the_frames_run()
+    {
+        var clock = new ManualClock();
+        WebRetry.Clock = clock;
+        WebRetry.FirstPause = TimeSpan.FromSeconds(1);
+        int Requests() => server.RequestsFor("/missing.txt");
+        int Failures() => LogLines.Count(l => l.Text.StartsWith("HTTP/1.1 404", StringComparison.Ordinal));
+        manager.StartTask(DataManager.LoadWebTextRoutine(new StringBuilder(), Url("/missing.txt")));
+
+        foreach (var pause in new[] { 1.0, 2.0, 4.0 })
+        {
+            int sent = Requests();
+            Assert.True(RunUntilReal(() => Failures() == sent));
+            Host.RunFrames(3600); // an hour of frames while no real time passes
+            clock.Advance(pause - 0.05);
+            Host.RunFrames(10);
+            Assert.Equal(sent, Requests());
+
+            clock.Advance(0.1);
+            Assert.True(RunUntilReal(() => Requests() == sent + 1));
+        }
     }
 
     [Fact]
