@@ -1,3 +1,4 @@
+using CsCheck;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.Versus;
@@ -136,6 +137,29 @@ public sealed class PrefsManagerTests : HeadlessTest
     {
         Assert.Empty(PrefsManager.StringToIntList(""));
         Assert.Equal([3, 17, 5], PrefsManager.StringToIntList("3,17,5"));
+    }
+
+    [Fact]
+    public void Any_stored_used_list_gives_unused_names_and_a_written_list_reads_back()
+    {
+        Gen.Int.Array[0, 12].Sample(list =>
+            Assert.Equal(list, PrefsManager.StringToIntList(string.Join(',', list))), iter: 300, threads: 1);
+
+        VsModeManager.EnglishNamesMake.AddRange(["Ann", "Bo", "Cy", "Di"]);
+        Gen.OneOf(Gen.String, Gen.String[Gen.OneOf(Gen.Const(','), Gen.Const('-'), Gen.Const(' '), Gen.Char['0', '9']), 0, 16]).Sample(text =>
+        {
+            try
+            {
+                PrefsManager.StringToIntList(text);
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                // pieces that are not decimal ints: the documented failure
+            }
+            PrefsManager.ResetNameLists();
+            PrefsManager.UsedNameMake = text;
+            Assert.All(PrefsManager.UnusedNameMake, i => Assert.InRange(i, 0, 3));
+        }, iter: 500, threads: 1);
     }
 
     [Fact]

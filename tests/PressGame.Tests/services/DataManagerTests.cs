@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using CsCheck;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
 using PressGame.Services;
@@ -134,6 +136,29 @@ public sealed class DataManagerTests : ServicesTest
     public void A_date_stamp_in_neither_form_is_a_format_error(string text)
     {
         Assert.Throws<FormatException>(() => DataManager.GetDateTime(text));
+    }
+
+    [Fact]
+    public void Any_text_is_a_date_stamp_or_a_format_error_and_a_written_stamp_reads_back()
+    {
+        Gen.OneOf(Gen.String, Gen.String[Gen.OneOf(Gen.Const('.'), Gen.Const('\t'), Gen.Const('\n'), Gen.Char['0', '9']), 0, 16]).Sample(text =>
+        {
+            try
+            {
+                DataManager.GetDateTime(text);
+            }
+            catch (FormatException)
+            {
+                // the documented failure: the caller logs it
+            }
+        }, iter: 1000, threads: 1);
+
+        Gen.Select(Gen.DateTime[new DateTime(1930, 1, 1), new DateTime(2029, 12, 31, 23, 0, 0)], Gen.Bool).Sample((moment, withHour) =>
+        {
+            var stamp = new DateTime(moment.Year, moment.Month, moment.Day, withHour ? moment.Hour : 0, 0, 0);
+            var text = stamp.ToString(withHour ? "yy.MM.dd.HH" : "yy.MM.dd", CultureInfo.InvariantCulture) + "\tnote\nnext";
+            Assert.Equal(stamp, DataManager.GetDateTime(text));
+        }, iter: 300, threads: 1);
     }
 
     [Theory]
