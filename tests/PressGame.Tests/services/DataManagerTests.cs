@@ -282,6 +282,7 @@ public sealed class DataManagerTests : ServicesTest
         int Requests() => server.RequestsFor("/missing.txt");
         int Failures() => LogLines.Count(l => l.Text.StartsWith("HTTP/1.1 404", StringComparison.Ordinal));
         manager.StartTask(DataManager.LoadWebTextRoutine(new StringBuilder(), Url("/missing.txt")));
+        Assert.True(RunUntilReal(() => Failures() == 1));
 
         foreach (var pause in new[] { 1.0, 2.0, 4.0 })
         {
