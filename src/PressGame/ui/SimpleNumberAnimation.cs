@@ -66,7 +66,8 @@ public sealed class SimpleNumberAnimation : Behaviour
             yield return new WaitForSeconds(delayTime);
         for (float t = 0f; t < animTime; t += useRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime)
         {
-            number = (int)(from + (toNumber - from) * (t / animTime));
+            // In double: the span of two ints overflows an int (from the int minimum to its maximum).
+            number = (int)(from + ((double)toNumber - from) * (t / animTime));
             UpdateText();
             yield return null;
         }
