@@ -9,10 +9,10 @@ namespace PressGame.Platform.Desktop;
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
-    readonly KeyCode[] heldKeys = new KeyCode[4];
     readonly List<IDrawLayer> layers = new();
     readonly DesktopPictureRenderer pictures;
     readonly SharedFont font = new();
+    readonly FramePacer pacer;
     bool windowOpen;
     bool focused = true;
 
@@ -20,7 +20,7 @@ public sealed class DesktopHost : GameHost
     {
         OpenWindow(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a close shortcut
-        Raylib.SetTargetFPS(60);
+        pacer = new FramePacer();
         windowOpen = true;
         if (fullScreen)
             ToggleFullScreen();
@@ -61,7 +61,7 @@ public sealed class DesktopHost : GameHost
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             ReportFocus();
-            RunFrame(Raylib.GetFrameTime(), ReadInput());
+            RunFrame(pacer.BeginFrame(), ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
@@ -73,28 +73,17 @@ public sealed class DesktopHost : GameHost
             ApplyScreenRequests();
             if (last)
                 break;
+            pacer.WaitForNextFrame();
         }
         return screenshotPath == null || screenshotSaved;
     }
 
     InputFrame ReadInput()
     {
-        if (Raylib.IsWindowResized())
+        // Compared, not read from the resize flag: the pacer's polls between frames would clear it.
+        if (Raylib.GetScreenWidth() != Screen.Width || Raylib.GetScreenHeight() != Screen.Height)
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var mouse = Raylib.GetMousePosition();
-        int n = 0;
-        Array.Clear(heldKeys);
-        if (Raylib.IsKeyDown(KeyboardKey.Escape)) heldKeys[n++] = KeyCode.Escape;
-        if (Raylib.IsKeyDown(KeyboardKey.Space)) heldKeys[n++] = KeyCode.Space;
-        if (Raylib.IsKeyDown(KeyboardKey.F11)) heldKeys[n++] = KeyCode.F11;
-        if (Raylib.IsKeyDown(KeyboardKey.Enter)) heldKeys[n++] = KeyCode.Enter;
-        return new InputFrame
-        {
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y),
-            HeldKeys = heldKeys,
-            ScrollDelta = Raylib.GetMouseWheelMove(),
-        };
+        return pacer.TakeInput(Screen.Height);
     }
 
     /// <summary>A window that loses the focus is an application going into the background.</summary>
