@@ -42,6 +42,7 @@ public sealed record LaunchOptions
           --showcase          show every model of the catalogue
           --ui-gallery        show every UI element and dialog
           --help              show this text
+        Keys in the window: mouse button or Space to press, Escape to go back, F11 for full screen.
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>

@@ -62,6 +62,7 @@ public sealed partial class PreferenceStore
         retryAt = clock.GetTimestamp() + (long)(pause.TotalSeconds * clock.TimestampFrequency);
         if (failedSaves > 1)
             return;
+        reason = reason.TrimEnd('.');
         SaveFailure = reason;
         Log.Error($"Preferences not saved: {reason}. The progress is kept while the game runs; saving is retried.");
         SaveFailedAction?.Invoke(reason);
