@@ -73,6 +73,22 @@ public sealed class PreferenceStoreSaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void The_window_says_once_that_the_progress_is_not_saved()
+    {
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        var store = new PreferenceStore(PrefsPath);
+        using var host = new PressGame.Platform.Headless.HeadlessHost(store);
+        store.SetInt("Gold", 3);
+
+        host.Frame();
+        Assert.Equal(SaveNotice.Text, host.SaveNoticeShown);
+        host.RunSeconds(10);
+        Assert.Null(host.SaveNoticeShown);
+        Assert.Equal(1, NotSavedLines);
+        Directory.Delete(PrefsPath + ".tmp");
+    }
+
+    [Fact]
     public void Retries_wait_longer_after_each_failure_and_a_quit_saves_without_waiting()
     {
         var store = new PreferenceStore(PrefsPath, clock);
