@@ -47,6 +47,7 @@ public abstract class GameHost : IDisposable
     public virtual void Dispose()
     {
         WebRequest.CancelAll();
+        Scene.Teardown();
         Prefs.Store.FlushNow();
         saveNotice.Dispose();
         GC.SuppressFinalize(this);
