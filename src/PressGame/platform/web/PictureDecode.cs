@@ -55,7 +55,15 @@ public sealed class PictureDecode
 
     void Run(byte[] data)
     {
-        decoded = ImageDecoder.DecodePixels(data);
+        try
+        {
+            decoded = ImageDecoder.DecodePixels(data);
+        }
+        catch (Exception)
+        {
+            // Anything the decoder throws on this thread would end the process: the picture is dropped instead.
+            decoded = null;
+        }
         finished = true;
     }
 }
