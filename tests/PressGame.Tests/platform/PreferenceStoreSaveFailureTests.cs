@@ -72,6 +72,23 @@ public sealed class PreferenceStoreSaveFailureTests : IDisposable
         Assert.Contains(lines, l => l.Text.StartsWith("Preferences saved again", StringComparison.Ordinal));
     }
 
+    [SkippableFact]
+    public void A_data_folder_that_takes_no_file_keeps_the_progress_in_memory_and_says_so_once()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "/proc takes no new folder even from root");
+        var store = new PreferenceStore("/proc/squashbelt-data/prefs.json", clock);
+        store.SetInt("StageNum", 4);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            store.Flush();
+            clock.Advance(1 / 60.0);
+        }
+
+        Assert.Equal(1, NotSavedLines);
+        Assert.Equal(4, store.GetInt("StageNum"));
+        Assert.True(store.IsDirty);
+    }
+
     [Fact]
     public void The_window_says_once_that_the_progress_is_not_saved()
     {
