@@ -30,34 +30,30 @@ public sealed class ManyGoldEffect : Behaviour
     /// <summary>Seconds added to the rest to time the clean-up of the coins.</summary>
     public float goldInfoShowTime = 1.4f;
 
-    RectTransform rectTrans = null!;
     GoldEffect[] goldEffectInstances = [];
     Wallet wallet = null!;
-    int gold;
-    Action? closeAction;
     bool spawnAll;
     Vector2 newPos;
     float newScale;
 
-    /// <summary>Unused hook kept with the effect.</summary>
-    public static bool TakeAdditionalGold { get; set; }
-
+    /// <summary>Every coin of the current run has been released.</summary>
     public bool SpawnAll => spawnAll;
 
     protected override void Awake()
     {
-        rectTrans = GetComponent<RectTransform>()!;
         goldEffectInstances = goldParent.GameObject.GetComponentsInChildren<GoldEffect>(includeInactive: true).ToArray();
     }
 
     public float GetTotalAnimTime() => animTime + goldInfoWaitTime + goldInfoShowTime;
 
-    /// <summary>Flies the coins into <paramref name="wallet"/>, which counts to the stored gold; <paramref name="closeAction"/> runs when it is over.</summary>
+    /// <summary>
+    /// Flies the coins into <paramref name="wallet"/>, which counts to the stored gold (the caller has
+    /// already added <paramref name="gold"/>, so it changes nothing shown); <paramref name="closeAction"/>
+    /// runs when it is over.
+    /// </summary>
     public void Show(int gold, Wallet wallet, Action closeAction)
     {
-        this.gold = gold;
         this.wallet = wallet;
-        this.closeAction = closeAction;
         HideCoins();
         GameObject.SetActive(true);
         StartTask(ReleaseRoutine());
