@@ -67,11 +67,11 @@ public sealed partial class PrefsManager : Behaviour
     public static string CountryName { get => Prefs.GetString("CountryName", ""); set => Prefs.SetString("CountryName", value); }
     public static string UsedNameMake { get => Prefs.GetString("UsedNameMake", ""); set => Prefs.SetString("UsedNameMake", value); }
     public static string UsedNameGenerated { get => Prefs.GetString("UsedNameGenerated", ""); set => Prefs.SetString("UsedNameGenerated", value); }
-    public static int SelectedPress { get => GetClamped("SelectedPress", 0, 0, LastPressIndex); set => SetClamped("SelectedPress", value, 0, LastPressIndex); }
-    public static int SelectedColor { get => GetClamped("SelectedColor", 0, 0, int.MaxValue); set => SetClamped("SelectedColor", value, 0, int.MaxValue); }
-    public static int PreselectedColor { get => GetClamped("PreselectedColor", 0, 0, int.MaxValue); set => SetClamped("PreselectedColor", value, 0, int.MaxValue); }
-    public static int SelectedCharacter { get => GetClamped("SelectedCharecter", 0, 0, lastCharacterId); set => SetClamped("SelectedCharecter", value, 0, lastCharacterId); }
-    public static int PreselectedCharacter { get => GetClamped("PreselectedCharacter", 0, 0, lastCharacterId); set => SetClamped("PreselectedCharacter", value, 0, lastCharacterId); }
+    public static int SelectedPress { get => GetIndex("SelectedPress", 0, LastPressIndex); set => SetIndex("SelectedPress", value, 0, LastPressIndex); }
+    public static int SelectedColor { get => GetIndex("SelectedColor", 0, int.MaxValue); set => SetIndex("SelectedColor", value, 0, int.MaxValue); }
+    public static int PreselectedColor { get => GetIndex("PreselectedColor", 0, int.MaxValue); set => SetIndex("PreselectedColor", value, 0, int.MaxValue); }
+    public static int SelectedCharacter { get => GetIndex("SelectedCharecter", 0, lastCharacterId); set => SetIndex("SelectedCharecter", value, 0, lastCharacterId); }
+    public static int PreselectedCharacter { get => GetIndex("PreselectedCharacter", 0, lastCharacterId); set => SetIndex("PreselectedCharacter", value, 0, lastCharacterId); }
     public static int BestLevel { get => GetInt("BestLevel", 0); set => SetInt("BestLevel", value); }
     public static int PlayNum { get => GetClamped("PlayNum", 0, 0, ProgressLimit); set => SetClamped("PlayNum", value, 0, ProgressLimit); }
     public static int StationUpgradeLevel { get => GetClamped("SUL", 1, 1, LevelLimit); set => SetClamped("SUL", value, 1, LevelLimit); }
@@ -85,7 +85,7 @@ public sealed partial class PrefsManager : Behaviour
     public static bool RateApp { get => GetBool("RateApp", false); set => SetBool("RateApp", value); }
     public static bool Social { get => GetBool("Social", false); set => SetBool("Social", value); }
     public static bool TodayRateApp { get => GetBool("TodayRateApp", false); set => SetBool("TodayRateApp", value); }
-    public static int NativeIndex { get => GetClamped("NativeIndex", 0, 0, int.MaxValue); set => SetClamped("NativeIndex", value, 0, int.MaxValue); }
+    public static int NativeIndex { get => GetIndex("NativeIndex", 0, int.MaxValue); set => SetIndex("NativeIndex", value, 0, int.MaxValue); }
     public static int NativeShowNum { get => GetClamped("NativeShowNum", 0, 0, ProgressLimit); set => SetClamped("NativeShowNum", value, 0, ProgressLimit); }
     public static bool NativeClicked { get => GetBool("NativeClicked", false); set => SetBool("NativeClicked", value); }
 

@@ -13,7 +13,7 @@ public sealed class HostileSaveTests : ServicesTest
     [InlineData("StageNum", int.MinValue, 1)]
     [InlineData("StageNum", int.MaxValue, PrefsManager.ProgressLimit)]
     [InlineData("SelectedPress", -1, 0)]
-    [InlineData("SelectedPress", int.MaxValue, -1)] // the last press of the catalogue
+    [InlineData("SelectedPress", int.MaxValue, 0)] // an index that names no press reads as the first
     [InlineData("SUL", int.MaxValue, PrefsManager.LevelLimit)]
     [InlineData("Gold", int.MinValue, 0)]
     public void A_stored_value_out_of_range_reads_inside_it_once_logged_and_the_game_plays(string key, int stored, int expected)
@@ -24,8 +24,6 @@ public sealed class HostileSaveTests : ServicesTest
         Host.RunFrames(180);
 
         Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
-        if (expected == -1)
-            expected = PressGame.Content.ResourceManager.MaxPressNum - 1;
         int read = key switch
         {
             "StageNum" => PrefsManager.StageNum,

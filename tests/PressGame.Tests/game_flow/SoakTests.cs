@@ -40,7 +40,9 @@ public sealed class SoakTests : ServicesTest
         var press = MainScene.MainWorld.Ingame.CombinedMachine.PressMachine;
         var finish = MainScene.MainWorld.Ingame.CombinedMachine.ConveryorBelt.Finish;
         var clears = new List<Clear>();
-        var goldAtClear = new List<int>();
+        // Gold rises only by credits (the completion's reward) and falls only by prices (the room's upgrades).
+        var creditsAfterClear = new List<int>();
+        int pricesPaid = 0, lastGold = PrefsManager.Gold;
         var objectsAtClear = new List<int>();
         long memoryAfterWarmUp = 0;
         press.ClearAction += () =>
@@ -49,7 +51,7 @@ public sealed class SoakTests : ServicesTest
             bool bonus = hub.FeverMode || hub.VipMode;
             int baseGold = hub.FeverMode ? 300 : hub.VipMode ? 1000 : 100;
             clears.Add(new Clear(bonus, finish.PressedNum, baseGold * (10 + finish.PressedNum) / 10));
-            goldAtClear.Add(PrefsManager.Gold);
+            creditsAfterClear.Add(0);
             objectsAtClear.Add(CountObjects(Scene.Roots));
         };
 
@@ -57,6 +59,12 @@ public sealed class SoakTests : ServicesTest
         for (int i = 0; i < frames && clears.Count < stagesToPlay + 1; i++)
         {
             Host.Frame();
+            int gold = PrefsManager.Gold;
+            if (gold > lastGold)
+                creditsAfterClear[^1] += gold - lastGold; // no credit comes before the first clear
+            else
+                pricesPaid += lastGold - gold;
+            lastGold = gold;
             if (clears.Count == 20 && memoryAfterWarmUp == 0)
                 memoryAfterWarmUp = GC.GetTotalMemory(forceFullCollection: true);
         }
@@ -71,18 +79,17 @@ public sealed class SoakTests : ServicesTest
         Assert.True(objectsAtClear.Skip(50).Max() <= objectsAtClear.Take(50).Max(),
             $"objects at the clears: {string.Join(",", objectsAtClear)}");
 
-        // Gold: between one clear and the next, the completion credited the stage's reward (three times it
-        // with the video) and nothing else.
+        // Gold: after each clear the completion credited the stage's reward (three times it with the video)
+        // and nothing else.
         var played = clears.Take(stagesToPlay).ToList();
-        int tripled = 0, rewardsCredited = 0;
+        int tripled = 0;
         for (int i = 0; i < played.Count; i++)
         {
-            int credited = goldAtClear[i + 1] - goldAtClear[i];
+            int credited = creditsAfterClear[i];
             if (!played[i].Bonus && credited == 3 * played[i].Gold)
                 tripled++;
             else
                 Assert.Equal(played[i].Gold, credited);
-            rewardsCredited += credited;
         }
         Assert.InRange(tripled, 1, played.Count - 1); // the bot takes and declines the video in turn
 
@@ -92,9 +99,8 @@ public sealed class SoakTests : ServicesTest
         Assert.All(Enumerable.Range(0, normal + 1), n => Assert.Equal(1, saved.GetInt($"Scrap{n}")));
         Assert.False(saved.HasKey($"Scrap{normal + 1}"));
         Assert.Equal(clears.Count, saved.GetInt("PlayNum"));
-        // No prices are paid in the loop the bot plays: the room's upgrades are not part of it yet.
-        Assert.Equal(0, goldAtClear[0]);
-        Assert.Equal(rewardsCredited, saved.GetInt("Gold"));
+        Assert.Equal(0, creditsAfterClear[stagesToPlay]); // stopped at the last clear, before its completion
+        Assert.Equal(creditsAfterClear.Sum() - pricesPaid, saved.GetInt("Gold"));
         Assert.Equal(clears[stagesToPlay].Gold, saved.GetInt("UnpaidGold")); // the last clear, owed until its completion
         Assert.Empty(Directory.GetFiles(PrefsFolder, "*.corrupt-*"));
     }
