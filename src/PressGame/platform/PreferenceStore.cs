@@ -173,7 +173,10 @@ public sealed partial class PreferenceStore
             foreach (var (k, v) in content.Values)
                 values[k] = v;
             if (content.DroppedKeys.Count > 0)
+            {
                 KeepCopyOfPartlyRead(file, content.DroppedKeys);
+                IsDirty = true; // the next save writes the file without the keys, so the copy is made once
+            }
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)

@@ -58,6 +58,9 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(copy));
         Assert.Single(lines, l => l.Level == LogLevel.Warning);
         Assert.Empty(Errors);
+        store.Flush();
+        new PreferenceStore(PrefsPath);
+        Assert.Single(Directory.GetFiles(folder, "prefs.json.corrupt-*")); // the next start finds a clean file
     }
 
     [Fact]
