@@ -42,6 +42,7 @@ public sealed record LaunchOptions
           --showcase          show every model of the catalogue
           --ui-gallery        show every UI element and dialog
           --help              show this text
+        Keys in the window: mouse button or Space to press, Escape to go back, F11 for full screen.
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
@@ -60,13 +61,13 @@ public sealed record LaunchOptions
             }
             switch (arg)
             {
-                case "--data-dir": o = o with { DataDir = Value() ?? Missing(arg, "a folder", ref error) }; break;
+                case "--data-dir": o = o with { DataDir = ParsePath(arg, Value(), "a folder", ref error) }; break;
                 case "--reset": o = o with { Reset = true }; break;
                 case "--seed": o = o with { Seed = ParseInt(arg, Value(), int.MinValue, ref error) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, ref error) }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
-                case "--screenshot": o = o with { Screenshot = Value() ?? Missing(arg, "a file", ref error) }; break;
+                case "--screenshot": o = o with { Screenshot = ParsePath(arg, Value(), "a file", ref error) }; break;
                 case "--ads": o = o with { Ads = ParseAds(Value(), ref error) }; break;
                 case "--server": o = o with { Server = ParseServer(Value(), ref error) }; break;
                 case "--window": o = ParseWindow(o, Value(), ref error); break;
@@ -85,9 +86,12 @@ public sealed record LaunchOptions
         return error == null ? o : null;
     }
 
-    static string? Missing(string option, string what, ref string? error)
+    /// <summary>A path the system can use: not empty and free of the characters no path may hold.</summary>
+    static string? ParsePath(string option, string? text, string what, ref string? error)
     {
-        error ??= $"{option} needs {what}.";
+        if (!string.IsNullOrWhiteSpace(text) && text.IndexOfAny(Path.GetInvalidPathChars()) < 0)
+            return text;
+        error ??= text == null ? $"{option} needs {what}." : $"{option} needs {what}, not '{text}'.";
         return null;
     }
 

@@ -18,13 +18,19 @@ if (options.Help)
     return 0;
 }
 
+AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Unhandled(e.ExceptionObject);
 try
 {
     return Launcher.Run(options);
 }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+catch (NoDisplayException e)
 {
     Console.Error.WriteLine($"PressGame: {e.Message}");
+    return 2;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Log.Error($"PressGame: {e.Message}");
     return 1;
 }
 
@@ -50,8 +56,8 @@ static class Launcher
         {
             if (options.Headless)
                 RunHeadless(options, store);
-            else
-                RunWindow(options, store);
+            else if (!RunWindow(options, store))
+                return 1;
         }
         finally
         {
@@ -77,10 +83,11 @@ static class Launcher
         Log.Info($"Headless: {host.FramesRun} frames in {clock.Elapsed.TotalMilliseconds:F0} ms.");
     }
 
-    static void RunWindow(LaunchOptions options, PreferenceStore store)
+    /// <summary>False when the screenshot asked for was not saved.</summary>
+    static bool RunWindow(LaunchOptions options, PreferenceStore store)
     {
         using var host = new DesktopHost(store, options.WindowWidth, options.WindowHeight, options.FullScreen);
         host.Build(scene => GameScene.Build(scene, options));
-        host.Run(options.Frames, options.Screenshot);
+        return host.Run(options.Frames, options.Screenshot);
     }
 }

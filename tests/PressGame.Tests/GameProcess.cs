@@ -22,9 +22,28 @@ public static class GameProcess
         return FindOnPath("xvfb-run") == null ? "no display and no xvfb-run on this machine" : null;
     }
 
-    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout)
+    /// <summary>Starts the headless game without waiting for it; the caller ends it (a kill test).</summary>
+    public static Process StartHeadless(IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(GameDll);
+        info.ArgumentList.Add("--headless");
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine(); // drained, so that a full pipe never holds the game up
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>Runs the game; <paramref name="unset"/> names environment variables the child does not get.</summary>
+    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, params string[] unset)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var name in unset)
+            info.Environment.Remove(name);
         bool throughXvfb = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (throughXvfb)
         {

@@ -26,6 +26,40 @@ public sealed class LaunchTests : IDisposable
         Assert.DoesNotContain("   at ", result.Errors);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "--data-dir needs a folder")]
+    [InlineData("--screenshot", "--screenshot needs a file")]
+    public void An_empty_path_gets_the_usual_message_and_exit_two(string option, string message)
+    {
+        var result = GameProcess.Run([option, "", "--frames", "1"], window: false, TimeSpan.FromSeconds(60));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Errors);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    [SkippableFact]
+    public void The_window_without_a_display_says_what_to_do_and_exits_two()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are the X and Wayland ones");
+        var result = GameProcess.Run(["--frames", "1", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60), "DISPLAY", "WAYLAND_DISPLAY");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("no display: use xvfb-run or --headless", result.Errors);
+    }
+
+    [Fact]
+    public void A_headless_run_keeps_the_console_free_of_debug_lines()
+    {
+        var result = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", profile], window: false, TimeSpan.FromSeconds(120));
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", result.Output);
+        Assert.Equal("", result.Errors);
+        var log = Assert.Single(Directory.GetFiles(Path.Combine(profile, "logs"), "run-*.log"));
+        Assert.Contains("No web server set", File.ReadAllText(log));
+    }
+
     [Fact]
     public void Options_parse_into_their_settings()
     {
@@ -53,6 +87,20 @@ public sealed class LaunchTests : IDisposable
         var reset = GameProcess.Run(["--headless", "--frames", "1", "--reset", "--data-dir", profile], window: false, TimeSpan.FromSeconds(120));
         Assert.Equal(0, reset.ExitCode);
         Assert.Equal(0, new PreferenceStore(prefsPath).GetInt("Gold", 0));
+    }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_saved_ends_with_a_nonzero_exit()
+    {
+        var reason = GameProcess.WindowUnavailableReason();
+        Skip.If(reason != null, $"Window test skipped: {reason}.");
+        var notAFolder = Path.Combine(profile, "file.txt");
+        File.WriteAllText(notAFolder, "");
+
+        var result = GameProcess.Run(["--frames", "2", "--screenshot", Path.Combine(notAFolder, "shot.png"), "--data-dir", profile], window: true, TimeSpan.FromSeconds(120));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("Screenshot not saved", result.Errors);
     }
 
     [SkippableFact]

@@ -83,12 +83,16 @@ public sealed class ObjectManager : Behaviour
         return copy;
     }
 
-    /// <summary>Files <paramref name="instance"/> as idle in the bucket of its name, creating an empty bucket if needed.</summary>
+    /// <summary>
+    /// Files <paramref name="instance"/> as idle in the bucket of its name, creating an empty bucket if needed.
+    /// A copy already idle stays filed once, so that two pulls never hand out the same copy.
+    /// </summary>
     public static void Push(GameObject instance)
     {
         if (!objectPool.TryGetValue(instance.Name, out var set))
             set = CreateBucket(instance.Name);
-        set.Instaces.Add(instance);
+        if (!set.Instaces.Contains(instance))
+            set.Instaces.Add(instance);
         instance.Transform.SetParent(set.Parent, worldPositionStays: false);
         instance.SetActive(false);
     }

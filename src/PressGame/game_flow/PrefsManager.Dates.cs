@@ -41,13 +41,16 @@ public sealed partial class PrefsManager
     }
 
     /// <summary>Records the current local time as the last access.</summary>
-    public static void UpdateLastAccess()
+    public static void UpdateLastAccess() => UpdateLastAccess(DateTime.Now);
+
+    /// <summary>Records <paramref name="now"/>: one reading of the clock, so the fields cannot straddle a minute, a day or a year.</summary>
+    internal static void UpdateLastAccess(DateTime now)
     {
-        LastAccessYear = DateTime.Now.Year;
-        LastAccessMonth = DateTime.Now.Month;
-        LastAccessDay = DateTime.Now.Day;
-        LastAccessHour = DateTime.Now.Hour;
-        LastAccessMinute = DateTime.Now.Minute;
+        LastAccessYear = now.Year;
+        LastAccessMonth = now.Month;
+        LastAccessDay = now.Day;
+        LastAccessHour = now.Hour;
+        LastAccessMinute = now.Minute;
     }
 
     /// <summary>Today's local midnight is later than the last access.</summary>

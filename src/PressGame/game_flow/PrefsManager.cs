@@ -25,6 +25,7 @@ public sealed partial class PrefsManager : Behaviour
         if (!ClaimInstance(ref instance, this))
             return;
         ResetNameLists();
+        clampLogged.Clear();
         if (GetCollectionState(1, 0) != 0)
             return;
         Init();
@@ -48,34 +49,34 @@ public sealed partial class PrefsManager : Behaviour
     static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) != 0;
     static void SetBool(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
-    public static int StageNum { get => GetInt("StageNum", 1); set => SetInt("StageNum", value); }
-    public static int Gold { get => GetInt("Gold", 0); set => SetInt("Gold", value); }
+    public static int StageNum { get => GetClamped("StageNum", 1, 1, ProgressLimit); set => SetClamped("StageNum", value, 1, ProgressLimit); }
+    public static int Gold { get => GetClamped("Gold", 0, 0, ProgressLimit); set => SetClamped("Gold", value, 0, ProgressLimit); }
     /// <summary>
     /// Gold of a cleared stage that the completion has not paid yet; the next start credits it, so quitting
     /// between the clear and the reward loses nothing. Whoever pays a completion's gold clears it in the same frame.
     /// </summary>
-    public static int UnpaidGold { get => GetInt("UnpaidGold", 0); set => SetInt("UnpaidGold", value); }
+    public static int UnpaidGold { get => GetClamped("UnpaidGold", 0, 0, ProgressLimit); set => SetClamped("UnpaidGold", value, 0, ProgressLimit); }
     public static bool FeverMode { get => GetBool("FeverMode", false); set => SetBool("FeverMode", value); }
     public static bool VipMode { get => GetBool("VipMode", false); set => SetBool("VipMode", value); }
-    public static int NewPressGauge { get => GetInt("NewPressGauge", 0); set => SetInt("NewPressGauge", value); }
-    public static int MaxStageNum { get => GetInt("MaxStageNum", 1); set => SetInt("MaxStageNum", value); }
+    public static int NewPressGauge { get => GetClamped("NewPressGauge", 0, 0, ProgressLimit); set => SetClamped("NewPressGauge", value, 0, ProgressLimit); }
+    public static int MaxStageNum { get => GetClamped("MaxStageNum", 1, 1, ProgressLimit); set => SetClamped("MaxStageNum", value, 1, ProgressLimit); }
     public static int RotationStageNum { get => GetInt("RotationStageNum", 0); set => SetInt("RotationStageNum", value); }
     public static bool ClearLastStage { get => GetBool("ClearLastStage", false); set => SetBool("ClearLastStage", value); }
-    public static int LastStage { get => GetInt("LastStage", 1); set => SetInt("LastStage", value); }
+    public static int LastStage { get => GetClamped("LastStage", 1, 1, ProgressLimit); set => SetClamped("LastStage", value, 1, ProgressLimit); }
     public static string Name { get => Prefs.GetString("Name", "Player"); set => Prefs.SetString("Name", value); }
     public static string CountryName { get => Prefs.GetString("CountryName", ""); set => Prefs.SetString("CountryName", value); }
     public static string UsedNameMake { get => Prefs.GetString("UsedNameMake", ""); set => Prefs.SetString("UsedNameMake", value); }
     public static string UsedNameGenerated { get => Prefs.GetString("UsedNameGenerated", ""); set => Prefs.SetString("UsedNameGenerated", value); }
-    public static int SelectedPress { get => GetInt("SelectedPress", 0); set => SetInt("SelectedPress", value); }
-    public static int SelectedColor { get => GetInt("SelectedColor", 0); set => SetInt("SelectedColor", value); }
-    public static int PreselectedColor { get => GetInt("PreselectedColor", 0); set => SetInt("PreselectedColor", value); }
-    public static int SelectedCharacter { get => GetInt("SelectedCharecter", 0); set => SetInt("SelectedCharecter", value); }
-    public static int PreselectedCharacter { get => GetInt("PreselectedCharacter", 0); set => SetInt("PreselectedCharacter", value); }
+    public static int SelectedPress { get => GetIndex("SelectedPress", 0, LastPressIndex); set => SetIndex("SelectedPress", value, 0, LastPressIndex); }
+    public static int SelectedColor { get => GetIndex("SelectedColor", 0, int.MaxValue); set => SetIndex("SelectedColor", value, 0, int.MaxValue); }
+    public static int PreselectedColor { get => GetIndex("PreselectedColor", 0, int.MaxValue); set => SetIndex("PreselectedColor", value, 0, int.MaxValue); }
+    public static int SelectedCharacter { get => GetIndex("SelectedCharecter", 0, lastCharacterId); set => SetIndex("SelectedCharecter", value, 0, lastCharacterId); }
+    public static int PreselectedCharacter { get => GetIndex("PreselectedCharacter", 0, lastCharacterId); set => SetIndex("PreselectedCharacter", value, 0, lastCharacterId); }
     public static int BestLevel { get => GetInt("BestLevel", 0); set => SetInt("BestLevel", value); }
-    public static int PlayNum { get => GetInt("PlayNum", 0); set => SetInt("PlayNum", value); }
-    public static int StationUpgradeLevel { get => GetInt("SUL", 1); set => SetInt("SUL", value); }
-    public static int FurnitureUpgradeLevel { get => GetInt("FUL", 1); set => SetInt("FUL", value); }
-    public static int DecorUpgradeLevel { get => GetInt("DUL", 1); set => SetInt("DUL", value); }
+    public static int PlayNum { get => GetClamped("PlayNum", 0, 0, ProgressLimit); set => SetClamped("PlayNum", value, 0, ProgressLimit); }
+    public static int StationUpgradeLevel { get => GetClamped("SUL", 1, 1, LevelLimit); set => SetClamped("SUL", value, 1, LevelLimit); }
+    public static int FurnitureUpgradeLevel { get => GetClamped("FUL", 1, 1, LevelLimit); set => SetClamped("FUL", value, 1, LevelLimit); }
+    public static int DecorUpgradeLevel { get => GetClamped("DUL", 1, 1, LevelLimit); set => SetClamped("DUL", value, 1, LevelLimit); }
     public static bool FinishTutorial { get => GetBool("FinishTutorial", false); set => SetBool("FinishTutorial", value); }
     public static int AccessDayNum { get => GetInt("AccessDayNum", 0); set => SetInt("AccessDayNum", value); }
     public static int AccessDayInRowNum { get => GetInt("AccessDayInRowNum", 1); set => SetInt("AccessDayInRowNum", value); }
@@ -84,8 +85,8 @@ public sealed partial class PrefsManager : Behaviour
     public static bool RateApp { get => GetBool("RateApp", false); set => SetBool("RateApp", value); }
     public static bool Social { get => GetBool("Social", false); set => SetBool("Social", value); }
     public static bool TodayRateApp { get => GetBool("TodayRateApp", false); set => SetBool("TodayRateApp", value); }
-    public static int NativeIndex { get => GetInt("NativeIndex", 0); set => SetInt("NativeIndex", value); }
-    public static int NativeShowNum { get => GetInt("NativeShowNum", 0); set => SetInt("NativeShowNum", value); }
+    public static int NativeIndex { get => GetIndex("NativeIndex", 0, int.MaxValue); set => SetIndex("NativeIndex", value, 0, int.MaxValue); }
+    public static int NativeShowNum { get => GetClamped("NativeShowNum", 0, 0, ProgressLimit); set => SetClamped("NativeShowNum", value, 0, ProgressLimit); }
     public static bool NativeClicked { get => GetBool("NativeClicked", false); set => SetBool("NativeClicked", value); }
 
     // Derived values.

@@ -59,8 +59,43 @@ public sealed class FrameTask
         };
     }
 
-    /// <summary>Runs the task up to its next wait.</summary>
+    /// <summary>
+    /// Runs the task up to its next wait. An exception thrown by the routine is logged with its trace and
+    /// ends this task only; the caller, the frame and the other tasks go on.
+    /// </summary>
     internal void Step()
+    {
+        try
+        {
+            Advance();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
+    /// <summary>Whether the task may resume in <paramref name="frame"/>; a wait condition that throws ends the task.</summary>
+    internal bool TryIsReady(long frame)
+    {
+        try
+        {
+            return IsReady(frame);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    void Fail(Exception e)
+    {
+        Log.Error($"Frame task of '{Owner.GameObject.Name}' ({Owner.GetType().Name}) stopped by an exception: {e}");
+        Stop();
+    }
+
+    void Advance()
     {
         while (!IsDone)
         {

@@ -10,6 +10,7 @@ public abstract class GameHost : IDisposable
 {
     public readonly Scene Scene;
     public long FramesRun { get; private set; }
+    readonly SaveNotice saveNotice;
 
     protected GameHost(PreferenceStore store, IAudioDevice? audio = null)
     {
@@ -19,7 +20,11 @@ public abstract class GameHost : IDisposable
         Sdk.NativeAudio.Reset();
         AudioDevice.Install(audio ?? new SilentAudioDevice());
         Scene = new Scene();
+        saveNotice = new SaveNotice(store);
     }
+
+    /// <summary>The line the window shows about failed saves, or null.</summary>
+    public string? SaveNoticeShown => saveNotice.Shown;
 
     /// <summary>Builds the scene's content as one load, so that it wakes in execution order.</summary>
     public void Build(Action<Scene> assemble) => Scene.Load(() =>
@@ -47,7 +52,8 @@ public abstract class GameHost : IDisposable
     {
         WebRequest.CancelAll();
         Scene.Teardown();
-        Prefs.Store.Flush();
+        Prefs.Store.FlushNow();
+        saveNotice.Dispose();
         Sdk.NativeAudio.Reset();
         AudioDevice.Install(new SilentAudioDevice());
         GC.SuppressFinalize(this);

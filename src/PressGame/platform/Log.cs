@@ -3,19 +3,23 @@ namespace PressGame.Platform;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The engine log: plain lines for diagnostics, to standard error and to the run's log file.
+/// The engine log: plain lines for diagnostics in the run's log file. The console is the player's, so only
+/// warnings and errors reach standard error. Logging never throws: a line that cannot be written is dropped.
 /// Listeners (tests) can watch every line through <see cref="LineAction"/>.
 /// </summary>
 public static class Log
 {
     static readonly object sync = new();
-    static StreamWriter? file;
+    static TextWriter? file;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? LineAction;
 
-    /// <summary>Whether lines also go to standard error (off in tests).</summary>
+    /// <summary>Whether warnings and errors also go to standard error (off in tests).</summary>
     public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Lines the log file could not take since it was opened.</summary>
+    public static int DroppedLines { get; private set; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -32,11 +36,28 @@ public static class Log
         };
         lock (sync)
         {
-            if (ToConsole)
-                Console.Error.WriteLine(line);
-            file?.WriteLine(line);
+            if (ToConsole && level != LogLevel.Info)
+                TryWrite(Console.Error, line);
+            if (file != null && !TryWrite(file, line))
+                DroppedLines++;
         }
     }
+
+    static bool TryWrite(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            return false; // a full disk or a closed console: the line is dropped, the game goes on
+        }
+    }
+
+    /// <summary>Logs an exception nobody caught, with its trace, before the process ends.</summary>
+    public static void Unhandled(object exception) => Error($"Unhandled exception: {exception}");
 
     /// <summary>
     /// Starts a log file for this run in <paramref name="folder"/>, keeping the newest
@@ -51,8 +72,7 @@ public static class Log
             foreach (var f in old)
                 f.Delete();
             var path = Path.Combine(folder, $"run-{DateTime.Now:yyyyMMdd-HHmmss-fff}.log");
-            lock (sync)
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
+            UseFile(new StreamWriter(path, append: false) { AutoFlush = true });
         }
         catch (IOException e)
         {
@@ -64,11 +84,29 @@ public static class Log
         }
     }
 
+    /// <summary>Makes <paramref name="writer"/> the run's log file, closing the one before.</summary>
+    internal static void UseFile(TextWriter writer)
+    {
+        CloseFile();
+        lock (sync)
+        {
+            file = writer;
+            DroppedLines = 0;
+        }
+    }
+
     public static void CloseFile()
     {
         lock (sync)
         {
-            file?.Dispose();
+            try
+            {
+                file?.Dispose(); // flushes what the disk may no longer take
+            }
+            catch (IOException)
+            {
+                DroppedLines++;
+            }
             file = null;
         }
     }

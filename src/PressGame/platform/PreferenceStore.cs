@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -8,25 +9,31 @@ namespace PressGame.Platform;
 /// Every set is visible at once; <see cref="Flush"/> writes a temporary file, syncs it to disk and
 /// swaps it in, keeping the previous file as a backup, so a crash at any point leaves a readable file.
 /// A file that cannot be read is moved aside with a timestamp and the backup is tried before defaults.
+/// A save that fails keeps the values in memory and is retried after a growing pause.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     const string backupSuffix = ".bak";
     const string tempSuffix = ".tmp";
 
     readonly Dictionary<string, object> values = new();
+    readonly HashSet<string> wrongTypeLogged = new(StringComparer.Ordinal);
     readonly string? path;
 
     /// <summary>True when a set has not reached the disk yet.</summary>
     public bool IsDirty { get; private set; }
 
     /// <summary>A store that lives in memory only.</summary>
-    public PreferenceStore() { }
+    public PreferenceStore() => clock = TimeProvider.System;
 
-    /// <summary>Loads the store from <paramref name="filePath"/>, falling back to its backup, then to an empty store.</summary>
-    public PreferenceStore(string filePath)
+    /// <summary>
+    /// Loads the store from <paramref name="filePath"/>, falling back to its backup, then to an empty store.
+    /// <paramref name="clock"/> times the pauses between failed saves (the system clock by default).
+    /// </summary>
+    public PreferenceStore(string filePath, TimeProvider? clock = null)
     {
         path = filePath;
+        this.clock = clock ?? TimeProvider.System;
         if (TryLoad(filePath))
             return;
         if (TryLoad(filePath + backupSuffix))
@@ -43,11 +50,35 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>The int at <paramref name="key"/>; a string holding a decimal int reads as that int, any other string as the default (logged once).</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!values.TryGetValue(key, out var v))
+            return defaultValue;
+        if (v is int i)
+            return i;
+        if (int.TryParse((string)v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed))
+            return parsed;
+        LogWrongType(key, "a number", v);
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    /// <summary>The string at <paramref name="key"/>; an int there reads as the default (logged once).</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!values.TryGetValue(key, out var v))
+            return defaultValue;
+        if (v is string s)
+            return s;
+        LogWrongType(key, "a text", v);
+        return defaultValue;
+    }
+
+    void LogWrongType(string key, string wanted, object stored)
+    {
+        if (wrongTypeLogged.Add(key))
+            Log.Warning($"Preference '{key}' holds {stored.GetType().Name} '{stored}' where {wanted} belongs; it reads as its default.");
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
 
@@ -75,22 +106,6 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything changed since the last flush.</summary>
-    public void Flush()
-    {
-        if (!IsDirty || path == null)
-            return;
-        try
-        {
-            WriteDurably(path, Serialize());
-            IsDirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences not saved: {e.Message}");
-        }
-    }
-
     byte[] Serialize()
     {
         using var buffer = new MemoryStream();
@@ -111,65 +126,96 @@ public sealed class PreferenceStore
 
     static void WriteDurably(string target, byte[] content)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
+        Directory.CreateDirectory(folder);
         string temp = target + tempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(target))
+                File.Replace(temp, target, target + backupSuffix, ignoreMetadataErrors: true);
+            else
+                File.Move(temp, target, overwrite: true);
         }
-        if (File.Exists(target))
-            File.Replace(temp, target, target + backupSuffix, ignoreMetadataErrors: true);
-        else
-            File.Move(temp, target, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        FolderSync.Sync(folder);
+    }
+
+    static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file))
+                File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the next save writes it again
+        }
     }
 
     bool TryLoad(string file)
     {
-        if (!File.Exists(file))
+        if (!File.Exists(file) && !Directory.Exists(file) && new FileInfo(file).LinkTarget == null)
             return false;
         try
         {
-            var parsed = Parse(File.ReadAllBytes(file));
+            var content = PreferenceFile.Parse(PreferenceFile.ReadBytes(file));
             values.Clear();
-            foreach (var (k, v) in parsed)
+            foreach (var (k, v) in content.Values)
                 values[k] = v;
+            if (content.DroppedKeys.Count > 0)
+            {
+                KeepCopyOfPartlyRead(file, content.DroppedKeys);
+                IsDirty = true; // the next save writes the file without the keys, so the copy is made once
+            }
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             SetAside(file, e.Message);
             return false;
         }
     }
 
-    static Dictionary<string, object> Parse(byte[] bytes)
+    /// <summary>Values that did not decode are dropped from the store; the file as it was is kept beside it.</summary>
+    static void KeepCopyOfPartlyRead(string file, List<string> droppedKeys)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("not a JSON object");
-        var result = new Dictionary<string, object>();
-        foreach (var property in doc.RootElement.EnumerateObject())
+        string copy = AsidePath(file);
+        string keys = string.Join(", ", droppedKeys.Select(k => $"'{k}'"));
+        try
         {
-            result[property.Name] = property.Value.ValueKind switch
-            {
-                JsonValueKind.Number when property.Value.TryGetInt32(out int i) => i,
-                JsonValueKind.String => property.Value.GetString()!,
-                _ => throw new InvalidDataException($"key '{property.Name}' is neither an int nor a string"),
-            };
+            File.Copy(file, copy);
+            Log.Warning($"Preferences file {Path.GetFileName(file)}: {keys} not readable text, read as defaults; the file is kept as {Path.GetFileName(copy)}.");
         }
-        return result;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {Path.GetFileName(file)}: {keys} not readable text, read as defaults ({e.Message}).");
+        }
     }
+
+    static string AsidePath(string file) => $"{file}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss-fff}";
 
     static void SetAside(string file, string reason)
     {
-        string aside = $"{file}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss-fff}";
+        string aside = AsidePath(file);
         try
         {
-            File.Move(file, aside);
+            if (Directory.Exists(file) && new FileInfo(file).LinkTarget == null)
+                Directory.Move(file, aside);
+            else
+                File.Move(file, aside);
             Log.Error($"Preferences file {Path.GetFileName(file)} unreadable ({reason}); moved to {Path.GetFileName(aside)}.");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences file {Path.GetFileName(file)} unreadable ({reason}) and not moved: {e.Message}");
         }

@@ -101,7 +101,7 @@ public sealed class Scene
             if (b.Live && !b.Started)
             {
                 b.Started = true;
-                b.RunStart();
+                RunStep(b, Step.Start);
             }
         }
         Array.Clear(batch, 0, count);
@@ -114,12 +114,8 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var b = batch[i];
-            if (!b.Live || !b.Started)
-                continue;
-            if (late)
-                b.RunLateUpdate();
-            else
-                b.RunUpdate();
+            if (b.Live && b.Started)
+                RunStep(b, late ? Step.LateUpdate : Step.Update);
         }
         Array.Clear(batch, 0, count);
     }
@@ -132,11 +128,34 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var task = batch[i];
-            if (task.IsReady(frame))
+            if (task.TryIsReady(frame))
                 task.Step();
         }
         Array.Clear(batch, 0, count);
         tasks.RemoveAll(t => t.IsDone);
+    }
+
+    enum Step { Start, Update, LateUpdate }
+
+    /// <summary>
+    /// Runs one behaviour's step. An exception is logged with its trace and skips the rest of that step
+    /// for this frame only; the other behaviours and the next frame run as usual.
+    /// </summary>
+    static void RunStep(Behaviour b, Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.Start: b.RunStart(); break;
+                case Step.Update: b.RunUpdate(); break;
+                default: b.RunLateUpdate(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{step} of '{b.GameObject.Name}' ({b.GetType().Name}) threw: {e}");
+        }
     }
 
     static T[] Snapshot<T>(List<T> list, ref T[] buffer)

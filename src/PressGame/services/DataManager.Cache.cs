@@ -63,41 +63,72 @@ public sealed partial class DataManager
 
     /// <summary>
     /// The picture at <paramref name="localPath"/> if it is cached and decodes, else downloaded until a PNG or
-    /// JPEG arrives (no limit on retries) and then cached; shown on <paramref name="rawImage"/>.
+    /// JPEG arrives that decodes (no limit on retries) and then cached; shown on <paramref name="rawImage"/>.
+    /// Pictures are decoded off the frame loop within a time limit; one that does not decode is dropped.
     /// </summary>
     public static IEnumerator LoadCachedWebImageRoutine(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent)
     {
         if (!CacheFiles.IsInside(localPath))
             yield break;
         var name = GetFileNameFromUrl(webUrl);
-        var texture = ReadCachedImage(localPath, name);
+        Texture2D? texture = null;
+        if (ReadCachedBytes(localPath) is byte[] cached && CheckPngFile(cached))
+        {
+            var decode = PictureDecode.Start(name, cached);
+            yield return decode.Wait;
+            texture = Decoded(decode, localPath);
+        }
         if (texture == null)
         {
             if (!CanDownload(webUrl))
                 yield break;
-            var request = WebRequest.Get(webUrl);
-            yield return request.Send();
-            yield return RetryRoutine(request, webUrl, r => (texture = AcceptedImage(r, name)) != null,
-                r => TryFile(localPath, () => File.WriteAllBytes(localPath, r.Data)));
-            if (texture == null)
-                yield break;
+            int failures = 0;
+            while (texture == null)
+            {
+                if (failures > 0)
+                    yield return WebRetry.Pause(failures);
+                var request = WebRequest.Get(webUrl);
+                yield return request.Send();
+                if (request.Error == null && CheckPngFile(request.Data))
+                {
+                    var decode = PictureDecode.Start(name, request.Data);
+                    yield return decode.Wait;
+                    if ((texture = Decoded(decode, webUrl)) != null)
+                        TryFile(localPath, () => File.WriteAllBytes(localPath, request.Data));
+                }
+                else if (request.Error != null)
+                {
+                    Log.Error(request.Error);
+                }
+                request.Dispose();
+                if (texture == null && !request.IsRetryable)
+                    yield break;
+                failures++;
+            }
         }
         if (rawImage != null)
             rawImage.Texture = texture;
         finishLoadEvent?.Invoke();
     }
 
-    static Texture2D? ReadCachedImage(string localPath, string name)
+    static byte[]? ReadCachedBytes(string localPath)
     {
         byte[]? bytes = null;
         if (File.Exists(localPath))
             TryFile(localPath, () => bytes = File.ReadAllBytes(localPath));
-        return bytes != null && CheckPngFile(bytes) ? ImageDecoder.Decode(name, bytes) : null;
+        return bytes;
     }
 
-    /// <summary>The downloaded picture when the request succeeded with PNG or JPEG bytes that decode; the cache takes nothing else.</summary>
-    static Texture2D? AcceptedImage(WebRequest request, string name) =>
-        request.Error == null && CheckPngFile(request.Data) ? ImageDecoder.Decode(name, request.Data) : null;
+    /// <summary>The decoded picture, or null (logged with <paramref name="source"/>).</summary>
+    static Texture2D? Decoded(PictureDecode decode, string source)
+    {
+        var texture = decode.Texture;
+        if (texture == null)
+            Log.Info(decode.TimedOut
+                ? $"Picture '{source}' took too long to decode; dropped."
+                : $"Picture '{source}' is cut short or does not decode; dropped.");
+        return texture;
+    }
 
     public static void LoadCachedWebVideo(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent) =>
         Instance?.StartTask(LoadCachedWebVideoRoutine(localPath, webUrl, video, finishLoadEvent));

@@ -7,7 +7,6 @@ namespace PressGame.Services;
 /// <summary>Texts from the web server: waits for reachability before the first send, then retries failed downloads.</summary>
 public sealed partial class DataManager
 {
-    const float retryPauseSeconds = 1f; // scaled time between attempts
     const float reachabilityPollSeconds = 1f; // real time
     const int parseRetryLimit = 10;
 
@@ -25,13 +24,14 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// Sends <paramref name="webUrl"/> again, a pause after each new attempt, until a request is
-    /// <paramref name="accepted"/>, then hands it to <paramref name="completed"/>. A failure that no retry
-    /// can mend ends the routine without completing.
+    /// Sends <paramref name="webUrl"/> again, after a real-time pause that grows with each failure, until a
+    /// request is <paramref name="accepted"/>, then hands it to <paramref name="completed"/>. A failure that no
+    /// retry can mend ends the routine without completing.
     /// </summary>
     static IEnumerator RetryRoutine(WebRequest first, string webUrl, Func<WebRequest, bool> accepted, Action<WebRequest> completed)
     {
         var request = first;
+        int failures = 0;
         while (!accepted(request))
         {
             if (request.Error != null)
@@ -39,16 +39,16 @@ public sealed partial class DataManager
             request.Dispose();
             if (!request.IsRetryable)
                 yield break;
+            yield return WebRetry.Pause(++failures);
             request = WebRequest.Get(webUrl);
             yield return request.Send();
-            yield return new WaitForSeconds(retryPauseSeconds);
         }
         completed(request);
     }
 
     /// <summary>
     /// Downloads <paramref name="webUrl"/> and calls <paramref name="parseFunction"/> once with its text;
-    /// after ten failed retries (eleven attempts) it ends without calling it.
+    /// after ten failed retries (eleven attempts, a growing real-time pause before each retry) it ends without calling it.
     /// </summary>
     public static IEnumerator LoadWebTextAndParseRoutine(string webUrl, Action<string> parseFunction)
     {
@@ -65,6 +65,7 @@ public sealed partial class DataManager
             request.Dispose();
             if (retries > parseRetryLimit || !request.IsRetryable)
                 yield break;
+            yield return WebRetry.Pause(retries);
             request = WebRequest.Get(webUrl);
             yield return request.Send();
         }

@@ -45,6 +45,7 @@ public sealed class RectByResolution : Behaviour
         if (initialized)
             return;
         initialized = true;
+        rectTrans ??= GetComponent<RectTransform>(); // placed early by a tween that woke first
         if (rectTrans != null)
             CurrentValues()?.Apply(Transform, rectTrans);
     }
@@ -52,7 +53,7 @@ public sealed class RectByResolution : Behaviour
     /// <summary>The element's position for the current class: its anchored position with the class's non-zero components.</summary>
     public Vector3 GetInitPos()
     {
-        var anchored = rectTrans?.AnchoredPosition ?? Vector2.Zero;
+        var anchored = (rectTrans ?? GetComponent<RectTransform>())?.AnchoredPosition ?? Vector2.Zero;
         var pos = CurrentValues()?.GetAppliedPos(anchored) ?? anchored;
         return new Vector3(pos, 0f);
     }

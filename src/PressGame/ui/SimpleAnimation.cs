@@ -8,7 +8,8 @@ namespace PressGame.Ui;
 /// Base of the tweens that animate one property of their object over <see cref="AnimTime"/> seconds,
 /// after an optional delay, in real or scaled time. A run is a frame task of this behaviour: it
 /// evaluates at t = 0 in the frame it starts, then once a frame until t reaches the duration, and
-/// restarting stops the previous run where it stands. The rest pose is captured at creation.
+/// restarting stops the previous run where it stands. The rest pose is captured at creation, after the
+/// placing components on the same object have placed it, whichever of them was added first.
 /// </summary>
 public abstract class SimpleAnimation : Behaviour
 {
@@ -38,6 +39,15 @@ public abstract class SimpleAnimation : Behaviour
     {
         trans = Transform;
         rectTrans = GetComponent<RectTransform>();
+        // A placing component that wakes after the tween places once; let it place before the capture.
+        GetComponent<ResolutionResolver>()?.Init();
+        GetComponent<RectByResolution>()?.Init();
+        CaptureRestPose();
+    }
+
+    /// <summary>Takes the object's current place and scale as the rest pose.</summary>
+    void CaptureRestPose()
+    {
         var local = trans.LocalPosition;
         InitPos = rectTrans?.AnchoredPosition ?? new Vector2(local.X, local.Y);
         InitScale = trans.LocalScale;

@@ -70,7 +70,8 @@ public sealed class SimpleNumberAnimation : Behaviour
             yield return new WaitForSeconds(delayTime);
         for (float t = 0f; t < animTime; t += useRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime)
         {
-            ShowCount((int)(from + (toNumber - from) * (t / animTime)));
+            // In double: the span of two ints overflows an int (from the int minimum to its maximum).
+            ShowCount((int)(from + ((double)toNumber - from) * (t / animTime)));
             yield return null;
         }
         ShowCount(toNumber);
@@ -78,7 +79,8 @@ public sealed class SimpleNumberAnimation : Behaviour
 
     void ShowCount(int shown)
     {
-        int step = shown - number;
+        // In long: a step across the whole int range would wrap.
+        int step = (int)Math.Clamp((long)shown - number, int.MinValue, int.MaxValue);
         number = shown;
         UpdateText();
         if (step != 0)

@@ -50,6 +50,21 @@ public sealed class ObjectManagerTests : HeadlessTest
     }
 
     [Fact]
+    public void An_idle_copy_pushed_again_is_handed_out_once()
+    {
+        var copy = ObjectManager.Pull(crate);
+        ObjectManager.Push(copy);
+        ObjectManager.Push(copy);
+        ObjectManager.ReservePush(copy, 0f, useRealTime: false);
+        Host.RunFrames(2);
+
+        var pulled = Enumerable.Range(0, 3).Select(_ => ObjectManager.Pull(crate)).ToList();
+
+        Assert.Equal(3, pulled.Distinct().Count());
+        Assert.Contains(copy, pulled);
+    }
+
+    [Fact]
     public void A_push_of_an_unknown_name_starts_an_empty_bucket()
     {
         var stray = new GameObject("Stray");

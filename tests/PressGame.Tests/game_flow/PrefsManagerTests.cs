@@ -1,3 +1,4 @@
+using CsCheck;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.Versus;
@@ -139,6 +140,29 @@ public sealed class PrefsManagerTests : HeadlessTest
     }
 
     [Fact]
+    public void Any_stored_used_list_gives_unused_names_and_a_written_list_reads_back()
+    {
+        Gen.Int.Array[0, 12].Sample(list =>
+            Assert.Equal(list, PrefsManager.StringToIntList(string.Join(',', list))), iter: 300, threads: 1);
+
+        VsModeManager.EnglishNamesMake.AddRange(["Ann", "Bo", "Cy", "Di"]);
+        Gen.OneOf(Gen.String, Gen.String[Gen.OneOf(Gen.Const(','), Gen.Const('-'), Gen.Const(' '), Gen.Char['0', '9']), 0, 16]).Sample(text =>
+        {
+            try
+            {
+                PrefsManager.StringToIntList(text);
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                // pieces that are not decimal ints: the documented failure
+            }
+            PrefsManager.ResetNameLists();
+            PrefsManager.UsedNameMake = text;
+            Assert.All(PrefsManager.UnusedNameMake, i => Assert.InRange(i, 0, 3));
+        }, iter: 500, threads: 1);
+    }
+
+    [Fact]
     public void Without_stored_access_the_dates_read_as_the_release_date()
     {
         var release = PressGame.Services.PublishManager.ReleaseDate;
@@ -170,6 +194,31 @@ public sealed class PrefsManagerTests : HeadlessTest
     {
         PrefsManager.LastAccessMonth = 13;
         Assert.Equal(PressGame.Services.PublishManager.ReleaseDate, PrefsManager.LastAccessDateTime);
+    }
+
+    [Fact]
+    public void Sums_at_the_top_of_the_range_stay_in_it_and_never_wrap()
+    {
+        store.SetInt("StageNum", int.MaxValue);
+        store.SetInt("Gold", int.MaxValue);
+
+        PrefsManager.StageNum++;
+        PrefsManager.Gold += 3000;
+
+        Assert.Equal(PrefsManager.ProgressLimit, PrefsManager.StageNum);
+        Assert.Equal(PrefsManager.ProgressLimit, PrefsManager.Gold);
+        Assert.Equal(PrefsManager.ProgressLimit, store.GetInt("StageNum"));
+        Assert.True(PrefsManager.DayNum > 0);
+    }
+
+    [Fact]
+    public void The_last_access_comes_from_one_reading_of_the_clock()
+    {
+        var lastMoment = new DateTime(2026, 12, 31, 23, 59, 59, 999);
+
+        PrefsManager.UpdateLastAccess(lastMoment);
+
+        Assert.Equal(new DateTime(2026, 12, 31, 23, 59, 0), PrefsManager.LastAccessDateTime);
     }
 
     [Fact]

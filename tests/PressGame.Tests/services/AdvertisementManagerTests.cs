@@ -1,3 +1,4 @@
+using CsCheck;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
@@ -69,6 +70,21 @@ public sealed class AdvertisementManagerTests : AdsTest
         AdvertisementManager.Instance!.LoadAdControllerText(text);
 
         Assert.Equal(cadence, AdvertisementManager.Instance.adPlayStageNum);
+    }
+
+    [Fact]
+    public void Any_controller_text_keeps_or_sets_the_cadence_and_a_written_cadence_reads_back()
+    {
+        BuildGame(AdsMode.On);
+        var manager = AdvertisementManager.Instance!;
+        Gen.OneOf(Gen.String, Gen.String[Gen.OneOf(Gen.Const('\t'), Gen.Const('\n'), Gen.Const('-'), Gen.Char['0', '9']), 0, 20])
+            .Sample(text => manager.LoadAdControllerText(text), iter: 500, threads: 1);
+
+        Gen.Select(Gen.String[Gen.Char.AlphaNumeric, 0, 10], Gen.Int, Gen.String[Gen.Char.AlphaNumeric, 0, 10]).Sample((label, cadence, rest) =>
+        {
+            manager.LoadAdControllerText($"{label}\t{cadence}\r\n{rest}\t1");
+            Assert.Equal(cadence, manager.adPlayStageNum);
+        }, iter: 200, threads: 1);
     }
 
     [Fact]

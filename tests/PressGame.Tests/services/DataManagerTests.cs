@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using CsCheck;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
 using PressGame.Services;
@@ -136,6 +138,29 @@ public sealed class DataManagerTests : ServicesTest
         Assert.Throws<FormatException>(() => DataManager.GetDateTime(text));
     }
 
+    [Fact]
+    public void Any_text_is_a_date_stamp_or_a_format_error_and_a_written_stamp_reads_back()
+    {
+        Gen.OneOf(Gen.String, Gen.String[Gen.OneOf(Gen.Const('.'), Gen.Const('\t'), Gen.Const('\n'), Gen.Char['0', '9']), 0, 16]).Sample(text =>
+        {
+            try
+            {
+                DataManager.GetDateTime(text);
+            }
+            catch (FormatException)
+            {
+                // the documented failure: the caller logs it
+            }
+        }, iter: 1000, threads: 1);
+
+        Gen.Select(Gen.DateTime[new DateTime(1930, 1, 1), new DateTime(2029, 12, 31, 23, 0, 0)], Gen.Bool).Sample((moment, withHour) =>
+        {
+            var stamp = new DateTime(moment.Year, moment.Month, moment.Day, withHour ? moment.Hour : 0, 0, 0);
+            var text = stamp.ToString(withHour ? "yy.MM.dd.HH" : "yy.MM.dd", CultureInfo.InvariantCulture) + "\tnote\nnext";
+            Assert.Equal(stamp, DataManager.GetDateTime(text));
+        }, iter: 300, threads: 1);
+    }
+
     [Theory]
     [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0x00, 0x42 }, true)]
     [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46, 0x49, 0x46, 0x00 }, true)]
@@ -169,7 +194,7 @@ public sealed class DataManagerTests : ServicesTest
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
 
     [Fact]
-    public void A_valid_cached_picture_is_shown_at_once_without_a_request()
+    public void A_valid_cached_picture_is_shown_without_a_request()
     {
         var path = Path.Combine(CacheFolder, "icon.png");
         File.WriteAllBytes(path, onePixelPng);
@@ -178,7 +203,7 @@ public sealed class DataManagerTests : ServicesTest
 
         var task = manager.StartTask(DataManager.LoadCachedWebImageRoutine(path, Url("/icon.png"), image, () => finished++));
 
-        Assert.True(task.IsDone);
+        Assert.True(RunUntilReal(() => task.IsDone)); // decoded off the frame loop
         Assert.Equal(1, finished);
         Assert.Equal((1, 1), (image.Texture!.Width, image.Texture.Height));
         Assert.Equal(0, server.TotalRequests);
@@ -199,6 +224,78 @@ public sealed class DataManagerTests : ServicesTest
         Assert.NotNull(image.Texture);
         Assert.Equal(2, server.RequestsFor("/icon.png"));
         Assert.Equal(onePixelPng, File.ReadAllBytes(path));
+    }
+
+    // The JPEG/JFIF signature and a few bytes: the decoder would loop for ever on it.
+    static readonly byte[] cutJpeg = [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46, 0x49, 0x46, 0x00, 0x01, 0x01, 0x00];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cut_jpeg_cached_or_downloaded_is_dropped_and_fetched_again(bool cached)
+    {
+        var path = Path.Combine(CacheFolder, "icon.jpg");
+        if (cached)
+            File.WriteAllBytes(path, cutJpeg);
+        int calls = 0;
+        server.Respond = _ => ++calls == 1 && !cached ? (200, cutJpeg) : (200, onePixelPng);
+        var image = new GameObject("Icon").AddComponent<RawImage>();
+
+        var task = manager.StartTask(DataManager.LoadCachedWebImageRoutine(path, Url("/icon.jpg"), image, null));
+
+        Assert.True(RunUntilReal(() => task.IsDone));
+        Assert.NotNull(image.Texture);
+        Assert.Equal(cached ? 1 : 2, server.RequestsFor("/icon.jpg"));
+        Assert.Equal(onePixelPng, File.ReadAllBytes(path));
+        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_cache_path_holding_a_nul_is_refused_and_logged()
+    {
+        var path = Path.Combine(CacheFolder, "bad\0name.txt");
+        var result = new StringBuilder();
+
+        var task = manager.StartTask(DataManager.LoadCachedWebTextRoutine(result, path, Url("/list.txt")));
+
+        Assert.True(task.IsDone);
+        Assert.Null(DataManager.ReadCachedText(path));
+        Assert.False(DataManager.WriteCachedText(path, "x"));
+        Assert.Equal(0, server.TotalRequests);
+        Assert.Contains(LogLines, l => l.Text.StartsWith("Path outside the cache refused", StringComparison.Ordinal));
+    }
+
+    sealed class ManualClock : TimeProvider
+    {
+        long ticks;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override long GetTimestamp() => ticks;
+        public void Advance(double seconds) => ticks += (long)(seconds * TimeSpan.TicksPerSecond);
+    }
+
+    [Fact]
+    public void Retries_wait_in_real_time_with_a_growing_pause_however_fast_the_frames_run()
+    {
+        var clock = new ManualClock();
+        WebRetry.Clock = clock;
+        WebRetry.FirstPause = TimeSpan.FromSeconds(1);
+        int Requests() => server.RequestsFor("/missing.txt");
+        int Failures() => LogLines.Count(l => l.Text.StartsWith("HTTP/1.1 404", StringComparison.Ordinal));
+        manager.StartTask(DataManager.LoadWebTextRoutine(new StringBuilder(), Url("/missing.txt")));
+        Assert.True(RunUntilReal(() => Failures() == 1));
+
+        foreach (var pause in new[] { 1.0, 2.0, 4.0 })
+        {
+            int sent = Requests();
+            Assert.True(RunUntilReal(() => Failures() == sent));
+            Host.RunFrames(3600); // an hour of frames while no real time passes
+            clock.Advance(pause - 0.05);
+            Host.RunFrames(10);
+            Assert.Equal(sent, Requests());
+
+            clock.Advance(0.1);
+            Assert.True(RunUntilReal(() => Requests() == sent + 1));
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.SceneSetup;
@@ -128,6 +129,34 @@ public sealed class HouseAdManagerTests : ServicesTest
         Start();
 
         Assert.Equal(parses, HouseAdManager.LoadNativeDatas(text));
+    }
+
+    static readonly Gen<string> field = Gen.String[Gen.Char.AlphaNumeric, 1, 8];
+    static readonly Gen<string[]> entry = field.Array[8, 8]; // number, package, links, video, name, contents
+
+    static string Line(string[] fields) => string.Join('\t', fields);
+
+    [Fact]
+    public void Any_text_parses_or_is_refused_and_a_written_list_reads_back_entry_for_entry()
+    {
+        Start();
+        Gen.OneOf(Gen.String, Gen.String[Gen.OneOf(Gen.Const('\t'), Gen.Const('\n'), Gen.Const('\r'), Gen.Char.AlphaNumeric), 0, 80])
+            .Sample(text => { HouseAdManager.LoadNativeDatas(text); }, iter: 500, threads: 1);
+
+        Gen.Select(field, entry.Array[0, 4], entry.Array[0, 4]).Sample((folder, boost, normal) =>
+        {
+            var text = string.Join('\n', new[] { "video\t" + folder, "#" }
+                .Concat(boost.Select(Line))
+                .Append("normal\t")
+                .Concat(normal.Select(Line))
+                .Append("end\t"));
+
+            Assert.True(HouseAdManager.LoadNativeDatas(text));
+
+            Assert.Equal(folder, HouseAdManager.NativeVideoFolderUrl);
+            Assert.Equal(boost.Select(f => (f[5], f[6], f[7])), HouseAdManager.NativeBoostDatas.Select(d => (d.videoFileName, d.gameName, d.contents)));
+            Assert.Equal(normal.Select(f => (f[3], f[4])), HouseAdManager.NativeNormalDatas.Select(d => (d.iosPackageName, d.iosStoreLink)));
+        }, iter: 200, threads: 1);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Answers a path with a status code and a body; by default 404.</summary>
     public Func<string, (int Status, byte[] Body)> Respond = _ => (404, []);
 
+    /// <summary>When set, writes the whole answer to a path itself (headers included), in place of <see cref="Respond"/>.</summary>
+    public Func<string, Stream, Task>? RespondRaw;
+
     public LoopbackServer()
     {
         listener.Start();
@@ -65,6 +68,11 @@ public sealed class LoopbackServer : IDisposable
             }
             var path = requestLine.Split(' ') is { Length: >= 2 } parts ? parts[1] : "/";
             counts.AddOrUpdate(path, 1, (_, n) => n + 1);
+            if (RespondRaw is { } raw)
+            {
+                await raw(path, stream);
+                return;
+            }
             var (status, body) = Respond(path);
             var head = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Error")}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));

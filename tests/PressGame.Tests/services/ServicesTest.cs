@@ -16,6 +16,7 @@ public abstract class ServicesTest : HeadlessTest
         AppPaths.UseDataFolder(DataFolder);
         Directory.CreateDirectory(Application.TemporaryCachePath);
         Application.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        WebRetry.FirstPause = TimeSpan.FromMilliseconds(1); // retries still pause, briefly
     }
 
     protected string CacheFolder => Application.TemporaryCachePath;
@@ -41,6 +42,7 @@ public abstract class ServicesTest : HeadlessTest
     public override void Dispose()
     {
         base.Dispose();
+        WebRetry.Reset();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -152,6 +152,50 @@ public sealed class TweenTests : HeadlessTest
     }
 
     [Fact]
+    public void A_count_over_the_whole_int_range_passes_zero_halfway_and_ends_on_its_target()
+    {
+        var obj = new GameObject("Count");
+        obj.AddComponent<RectTransform>();
+        var text = obj.AddComponent<Text>();
+        var count = obj.AddComponent<SimpleNumberAnimation>();
+        count.animTime = 10 * Frame;
+        count.Init(int.MinValue, null, null);
+
+        count.StartAnimation(int.MaxValue);
+        Host.RunFrames(5);
+        Assert.InRange(count.Number, -1, 0); // halfway between the two ends, not a wrapped value
+        Host.RunFrames(6);
+
+        Assert.Equal(int.MaxValue, count.Number);
+        Assert.Equal("2147483647", text.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tween_added_before_its_placing_component_rests_at_the_placed_position(bool resolver)
+    {
+        DeviceManager.ScreenRatio = 16f / 9f;
+        var placed = new Vector2(40f, 70f);
+        SimpleMoveAnimation Build()
+        {
+            var obj = new GameObject("Placed");
+            obj.AddComponent<RectTransform>();
+            var tween = obj.AddComponent<SimpleMoveAnimation>();
+            if (resolver)
+                obj.AddComponent<ResolutionResolver>().standard = new ResolutionInfo { Pos = placed };
+            else
+                obj.AddComponent<RectByResolution>().posStandard = placed;
+            return tween;
+        }
+
+        var move = Scene.Load(Build); // as the scene is built: the fields are set before anything wakes
+
+        Assert.Equal(placed, move.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(placed, move.InitPos);
+    }
+
+    [Fact]
     public void A_restart_begins_at_its_own_start_value()
     {
         var move = Add<SimpleMoveAnimation>();

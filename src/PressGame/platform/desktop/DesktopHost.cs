@@ -10,20 +10,18 @@ namespace PressGame.Platform.Desktop;
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
-    readonly KeyCode[] heldKeys = new KeyCode[4];
     readonly List<IDrawLayer> layers = new();
     readonly DesktopPictureRenderer pictures;
     readonly SharedFont font = new();
+    readonly FramePacer pacer;
     bool windowOpen;
     bool focused = true;
 
     public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store, RaylibAudioDevice.Open())
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Application.ProductName);
+        OpenWindow(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a close shortcut
-        Raylib.SetTargetFPS(60);
+        pacer = new FramePacer();
         windowOpen = true;
         if (fullScreen)
             ToggleFullScreen();
@@ -38,48 +36,55 @@ public sealed class DesktopHost : GameHost
         Pictures.Renderer = pictures;
     }
 
+    /// <summary>Opens the window, or throws <see cref="NoDisplayException"/> where there is nothing to open it on.</summary>
+    static void OpenWindow(int width, int height)
+    {
+        bool unixWithoutDisplay = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+        if (unixWithoutDisplay
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new NoDisplayException();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Application.ProductName);
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException(); // the display named is not there, or refuses the window
+    }
+
     /// <summary>
     /// Runs until the window closes, the game quits or <paramref name="maxFrames"/> frames have run;
-    /// with <paramref name="screenshotPath"/> the last frame is saved as PNG.
+    /// with <paramref name="screenshotPath"/> the last frame is saved as PNG. False when that picture was asked
+    /// for and not saved.
     /// </summary>
-    public void Run(long? maxFrames, string? screenshotPath)
+    public bool Run(long? maxFrames, string? screenshotPath)
     {
+        bool screenshotSaved = false;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             ReportFocus();
-            RunFrame(Raylib.GetFrameTime(), ReadInput());
+            RunFrame(pacer.BeginFrame(), ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
                 layer.Draw(Scene);
             if (last && screenshotPath != null)
-                SaveScreenshot(screenshotPath);
+                screenshotSaved = SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
             pictures.DrawPending();
             ApplyScreenRequests();
             if (last)
                 break;
+            pacer.WaitForNextFrame();
         }
+        return screenshotPath == null || screenshotSaved;
     }
 
     InputFrame ReadInput()
     {
-        if (Raylib.IsWindowResized())
+        // Compared, not read from the resize flag: the pacer's polls between frames would clear it.
+        if (Raylib.GetScreenWidth() != Screen.Width || Raylib.GetScreenHeight() != Screen.Height)
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var mouse = Raylib.GetMousePosition();
-        int n = 0;
-        Array.Clear(heldKeys);
-        if (Raylib.IsKeyDown(KeyboardKey.Escape)) heldKeys[n++] = KeyCode.Escape;
-        if (Raylib.IsKeyDown(KeyboardKey.Space)) heldKeys[n++] = KeyCode.Space;
-        if (Raylib.IsKeyDown(KeyboardKey.F11)) heldKeys[n++] = KeyCode.F11;
-        if (Raylib.IsKeyDown(KeyboardKey.Enter)) heldKeys[n++] = KeyCode.Enter;
-        return new InputFrame
-        {
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y),
-            HeldKeys = heldKeys,
-            ScrollDelta = Raylib.GetMouseWheelMove(),
-        };
+        return pacer.TakeInput(Screen.Height);
     }
 
     /// <summary>A window that loses the focus is an application going into the background.</summary>
@@ -109,10 +114,18 @@ public sealed class DesktopHost : GameHost
         Screen.SetFullScreenState(Raylib.IsWindowFullscreen());
     }
 
-    static void SaveScreenshot(string path)
+    static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot not saved: {full} ({e.Message})");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
@@ -121,6 +134,7 @@ public sealed class DesktopHost : GameHost
             Log.Info($"Screenshot saved: {full}");
         else
             Log.Error($"Screenshot not saved: {full}");
+        return saved;
     }
 
     public override void Dispose()

@@ -25,10 +25,14 @@ public static class CacheFiles
         return Path.Combine(Application.TemporaryCachePath, fileName);
     }
 
-    /// <summary>Whether <paramref name="path"/> lies inside the cache folder; logs a refusal when it does not.</summary>
+    /// <summary>
+    /// Whether <paramref name="path"/> lies inside the cache folder; logs a refusal when it does not. A path
+    /// holding a NUL or another control character is refused before the system sees it.
+    /// </summary>
     public static bool IsInside(string? path)
     {
-        if (!string.IsNullOrEmpty(path) && !path.Contains("..", StringComparison.Ordinal) && Path.IsPathRooted(path))
+        if (!string.IsNullOrEmpty(path) && !path.Any(char.IsControl)
+            && !path.Contains("..", StringComparison.Ordinal) && Path.IsPathRooted(path))
         {
             var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.TemporaryCachePath));
             var full = Path.GetFullPath(path);

@@ -2,21 +2,28 @@ using StbImageSharp;
 
 namespace PressGame.Platform;
 
-/// <summary>Turns downloaded PNG or JPEG bytes into a texture, the way the engine loads an image file.</summary>
+/// <summary>
+/// Turns downloaded PNG or JPEG bytes into a texture, the way the engine loads an image file. The pixels are
+/// decoded on any thread (see <see cref="PictureDecode"/>), the texture made on the main thread.
+/// </summary>
 public static class ImageDecoder
 {
-    /// <summary>The decoded picture, or null when the bytes are not an image this decoder reads.</summary>
-    public static Texture2D? Decode(string name, byte[] data)
+    /// <summary>The pixels of <paramref name="data"/>, or null; safe on any thread.</summary>
+    internal static ImageResult? DecodePixels(byte[] data)
     {
-        ImageResult image;
         try
         {
-            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            return image.Width > 0 && image.Height > 0 ? image : null;
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or OverflowException)
         {
             return null;
         }
+    }
+
+    internal static Texture2D ToTexture(string name, ImageResult image)
+    {
         var texture = new Texture2D(name, image.Width, image.Height);
         var pixels = new Color[image.Width * image.Height];
         var bytes = image.Data;

@@ -6,12 +6,17 @@ namespace PressGame.Platform;
 /// <summary>
 /// One GET request of the frame loop. <see cref="Send"/> starts it on the thread pool over the one shared
 /// client and returns a wait for frame tasks; the result is read on the main thread once <see cref="IsDone"/>.
-/// Only absolute http and https addresses are sent; bodies over <see cref="MaxBodyBytes"/> are refused.
+/// Only absolute http and https addresses are sent, and redirects are followed only to them; bodies over
+/// <see cref="MaxBodyBytes"/> are refused. Every request ends, body included, within <see cref="Timeout"/>:
+/// in success or in a failure that says what went wrong.
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
     /// <summary>The largest body a request accepts unless told otherwise: 32 MiB.</summary>
     public const long DefaultMaxBodyBytes = 32L * 1024 * 1024;
+
+    /// <summary>The longest a request may take from sending to the last byte of its body, unless told otherwise.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
 
     const int bufferBytes = 16 * 1024;
 
@@ -19,7 +24,9 @@ public sealed class WebRequest : IDisposable
     static CancellationTokenSource quit = new();
 
     readonly CancellationTokenSource cancel;
+    readonly CancellationToken quitToken;
     WaitUntil? doneWait;
+    volatile bool disposed;
     volatile bool done;
     bool sent;
     string? text;
@@ -27,6 +34,8 @@ public sealed class WebRequest : IDisposable
     public readonly string Url;
     /// <summary>A body longer than this many bytes fails the request for good.</summary>
     public long MaxBodyBytes = DefaultMaxBodyBytes;
+    /// <summary>Time from sending to the end of the body after which the request fails (worth a retry).</summary>
+    public TimeSpan Timeout = DefaultTimeout;
 
     /// <summary>Written by the sending thread before <see cref="IsDone"/> turns true.</summary>
     byte[] data = [];
@@ -37,7 +46,8 @@ public sealed class WebRequest : IDisposable
     WebRequest(string url)
     {
         Url = url;
-        cancel = CancellationTokenSource.CreateLinkedTokenSource(quit.Token);
+        quitToken = quit.Token;
+        cancel = CancellationTokenSource.CreateLinkedTokenSource(quitToken);
     }
 
     public static WebRequest Get(string url) => new(url);
@@ -63,7 +73,10 @@ public sealed class WebRequest : IDisposable
         {
             sent = true;
             if (IsWebAddress(Url))
+            {
+                cancel.CancelAfter(Timeout);
                 _ = RunAsync();
+            }
             else
                 Finish([], 0, $"Address refused: '{Url}'", canRetry: false);
         }
@@ -75,6 +88,7 @@ public sealed class WebRequest : IDisposable
     {
         if (done)
             return;
+        disposed = true;
         try
         {
             cancel.Cancel();
@@ -101,6 +115,12 @@ public sealed class WebRequest : IDisposable
             using var response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, cancel.Token)
                 .ConfigureAwait(false);
             int status = (int)response.StatusCode;
+            if (status is >= 300 and < 400)
+            {
+                // The handler follows redirects to http and https itself; one that arrives here goes elsewhere.
+                Finish([], status, $"Redirect refused: HTTP {status} to '{response.Headers.Location}'", canRetry: false);
+                return;
+            }
             if (!response.IsSuccessStatusCode)
             {
                 Finish([], status, $"HTTP/1.1 {status} {response.ReasonPhrase}", canRetry: true);
@@ -117,13 +137,13 @@ public sealed class WebRequest : IDisposable
             else
                 Finish(body, status, null, canRetry: true);
         }
-        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        catch (OperationCanceledException) when (disposed || quitToken.IsCancellationRequested)
         {
             Finish([], 0, "Request cancelled", canRetry: false);
         }
         catch (OperationCanceledException)
         {
-            Finish([], 0, "Request timed out", canRetry: true);
+            Finish([], 0, $"Request timed out: {Url}", canRetry: true);
         }
         catch (HttpRequestException e)
         {
@@ -132,9 +152,14 @@ public sealed class WebRequest : IDisposable
                 and not HttpRequestError.UserAuthenticationError;
             Finish([], 0, e.Message, transient);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
         {
-            Finish([], 0, e.Message, canRetry: true);
+            // A broken connection, or a gzip or brotli body that does not decompress.
+            Finish([], 0, $"Body not read: {e.Message}", canRetry: true);
+        }
+        catch (Exception e)
+        {
+            Finish([], 0, $"Request failed: {e.GetType().Name}: {e.Message}", canRetry: false);
         }
         finally
         {

@@ -59,6 +59,39 @@ public sealed class WebRequestTests : IDisposable
         Assert.StartsWith("Address refused", request.Error);
     }
 
+    static Func<string, Stream, Task> Answer(string headers, byte[] body, bool stall = false) => async (_, stream) =>
+    {
+        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(headers + "\r\n"));
+        await stream.WriteAsync(body);
+        await stream.FlushAsync();
+        if (stall)
+            await Task.Delay(TimeSpan.FromSeconds(30));
+    };
+
+    public static TheoryData<string, string, bool> BadAnswers => new()
+    {
+        { "a redirect to a file", "HTTP/1.1 302 Found\r\nLocation: file:///etc/passwd\r\nContent-Length: 0\r\n", false },
+        { "a corrupt gzip body", "HTTP/1.1 200 OK\r\nContent-Encoding: gzip\r\nContent-Length: 16\r\n", true },
+        { "a corrupt brotli body", "HTTP/1.1 200 OK\r\nContent-Encoding: br\r\nContent-Length: 16\r\n", true },
+        { "a body that stalls after the headers", "HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadAnswers))]
+    public void A_bad_answer_ends_the_request_in_a_failure_that_says_so(string _, string headers, bool retryable)
+    {
+        var garbage = Enumerable.Range(0, 16).Select(i => (byte)(i * 37 + 11)).ToArray();
+        server.RespondRaw = Answer(headers, headers.Contains("Length: 0", StringComparison.Ordinal) ? [] : garbage, stall: true);
+        var request = WebRequest.Get(server.BaseAddress + "/list.txt");
+        request.Timeout = TimeSpan.FromSeconds(1);
+
+        SendAndWait(request);
+
+        Assert.NotNull(request.Error);
+        Assert.Empty(request.Data);
+        Assert.Equal(retryable, request.IsRetryable);
+    }
+
     [Fact]
     public void Cancelling_at_quit_ends_a_running_request()
     {

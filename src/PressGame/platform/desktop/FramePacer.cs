@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace PressGame.Platform.Desktop;
+
+/// <summary>
+/// Paces the window at 60 frames a second and polls the device while it waits, so that a click, a tap or a
+/// key pressed and released between two frames still reaches the game (Raylib itself samples once a frame
+/// and loses them). Measures the frame time itself, since Raylib's waiting is switched off.
+/// </summary>
+sealed class FramePacer
+{
+    const double targetSeconds = 1.0 / 60.0;
+    const float longestFrameSeconds = 0.25f; // a stall (a dragged window) counts as a quarter of a second
+
+    static readonly (KeyboardKey Device, KeyCode Game)[] keys =
+    [
+        (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space),
+        (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.Enter, KeyCode.Enter),
+    ];
+
+    readonly InputAccumulator input = new();
+    readonly KeyCode[] held = new KeyCode[4];
+    readonly KeyCode[] pressed = new KeyCode[8];
+    long frameStart = Stopwatch.GetTimestamp();
+
+    /// <summary>Raylib's own frame limiter would wait without polling: the pacer waits instead.</summary>
+    public FramePacer() => Raylib.SetTargetFPS(0);
+
+    /// <summary>Seconds since the previous frame began; starts the new frame.</summary>
+    public float BeginFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float seconds = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+        frameStart = now;
+        return Math.Min(seconds, longestFrameSeconds);
+    }
+
+    /// <summary>The input of the frame about to run: everything polled since the last one, and the state now.</summary>
+    public InputFrame TakeInput(float screenHeight)
+    {
+        Sample();
+        var mouse = Raylib.GetMousePosition();
+        return input.TakeFrame(new Vector2(mouse.X, screenHeight - mouse.Y));
+    }
+
+    /// <summary>After the frame is shown: polls the device until the next frame is due.</summary>
+    public void WaitForNextFrame()
+    {
+        Sample(); // the poll at the end of the drawing
+        long due = frameStart + (long)(targetSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < due)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            Sample();
+        }
+    }
+
+    void Sample()
+    {
+        int h = 0;
+        foreach (var (device, game) in keys)
+            if (Raylib.IsKeyDown(device))
+                held[h++] = game;
+        int p = 0;
+        for (int code = Raylib.GetKeyPressed(); code != 0 && p < pressed.Length; code = Raylib.GetKeyPressed())
+            if (GameKey((KeyboardKey)code) is var key && key != KeyCode.None)
+                pressed[p++] = key;
+        input.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), held.AsSpan(0, h), pressed.AsSpan(0, p), Raylib.GetMouseWheelMove());
+    }
+
+    static KeyCode GameKey(KeyboardKey device)
+    {
+        foreach (var (d, game) in keys)
+            if (d == device)
+                return game;
+        return KeyCode.None;
+    }
+}

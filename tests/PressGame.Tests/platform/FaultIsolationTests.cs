@@ -1,0 +1,117 @@
+using System.Collections;
+using PressGame.Platform;
+
+namespace PressGame.Tests.Platform;
+
+/// <summary>An exception in one step or one task is logged with its trace and stops nothing else.</summary>
+public sealed class FaultIsolationTests : HeadlessTest
+{
+    sealed class Faulty : Behaviour
+    {
+        public string? ThrowIn;
+        public readonly List<string> Ran = new();
+
+        void Run(string step)
+        {
+            Ran.Add(step);
+            if (ThrowIn == step)
+                throw new InvalidOperationException($"broken {step}");
+        }
+
+        protected override void Start() => Run("Start");
+        protected override void Update() => Run("Update");
+        protected override void LateUpdate() => Run("LateUpdate");
+    }
+
+    sealed class Counter : Behaviour
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    List<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void A_throwing_step_is_logged_with_its_trace_and_the_frame_goes_on(string step)
+    {
+        var faulty = new GameObject("faulty").AddComponent<Faulty>();
+        faulty.ThrowIn = step;
+        var after = new GameObject("after").AddComponent<Counter>();
+
+        Host.RunFrames(3);
+
+        Assert.Equal(3, after.Updates);
+        // Only that step is skipped: the same behaviour's other steps and later frames still run.
+        Assert.Equal(step == "Start" ? 1 : 3, faulty.Ran.Count(s => s == step));
+        Assert.Equal(3, faulty.Ran.Count(s => s == (step == "Update" ? "LateUpdate" : "Update")));
+        var errors = Errors;
+        Assert.Equal(faulty.Ran.Count(s => s == step), errors.Count); // one line for each fault
+        var error = errors[0];
+        Assert.Contains($"broken {step}", error);
+        Assert.Contains("'faulty'", error);
+        Assert.Contains(" at ", error); // the trace
+    }
+
+    IEnumerator Failing(List<string> trace, bool inFirstStep)
+    {
+        trace.Add("begun");
+        if (!inFirstStep)
+            yield return null;
+        throw new InvalidOperationException("task broke");
+#pragma warning disable CS0162 // an iterator needs a yield it can reach only after the throw
+        yield break;
+#pragma warning restore CS0162
+    }
+
+    IEnumerator Ticking(List<string> trace)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            trace.Add("tick");
+            yield return null;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throwing_task_ends_alone_and_its_owner_keeps_its_other_tasks(bool inFirstStep)
+    {
+        var owner = new GameObject("owner").AddComponent<Counter>();
+        var failingTrace = new List<string>();
+        var tickingTrace = new List<string>();
+
+        var failing = owner.StartTask(Failing(failingTrace, inFirstStep));
+        var ticking = owner.StartTask(Ticking(tickingTrace));
+        Host.RunFrames(5);
+
+        Assert.True(failing.IsDone);
+        Assert.Equal(["begun"], failingTrace);
+        Assert.Equal(3, tickingTrace.Count);
+        Assert.True(ticking.IsDone);
+        Assert.Equal(5, owner.Updates);
+        var error = Assert.Single(Errors);
+        Assert.Contains("task broke", error);
+        Assert.Contains(" at ", error);
+    }
+
+    [Fact]
+    public void A_wait_condition_that_throws_ends_its_task()
+    {
+        var owner = new GameObject("owner").AddComponent<Counter>();
+        var task = owner.StartTask(WaitOn(() => throw new InvalidOperationException("condition broke")));
+
+        Host.RunFrames(2);
+
+        Assert.True(task.IsDone);
+        Assert.Contains("condition broke", Assert.Single(Errors));
+    }
+
+    static IEnumerator WaitOn(Func<bool> condition)
+    {
+        yield return new WaitUntil(condition);
+    }
+}
