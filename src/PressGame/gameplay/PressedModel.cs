@@ -37,6 +37,9 @@ public sealed class PressedModel : Behaviour
     readonly Mesh ownMesh = new() { Name = "PressedMesh" };
     Mesh? sharedMesh;
     Mesh? ownMeshSource;
+    // The private copy's vertex array, kept at the largest model this holder has shown: a holder the pool
+    // hands another model reuses it. Entries past the model's vertices belong to no triangle.
+    Vector3[] ownVertices = [];
     bool meshIsOwn;
 
     public Vector3 Center { get; set; }
@@ -197,7 +200,7 @@ public sealed class PressedModel : Behaviour
         var source = sharedMesh!;
         if (ownMeshSource != source)
             CopyTopology(source);
-        source.Vertices.CopyTo(ownMesh.Vertices);
+        source.Vertices.CopyTo(ownVertices);
         ownMesh.MarkVerticesChanged();
         meshFilter.Mesh = ownMesh;
         meshIsOwn = true;
@@ -207,7 +210,9 @@ public sealed class PressedModel : Behaviour
     void CopyTopology(Mesh source)
     {
         ownMesh.Clear();
-        ownMesh.Vertices = new Vector3[source.VertexCount];
+        if (ownVertices.Length < source.VertexCount)
+            ownVertices = new Vector3[source.VertexCount];
+        ownMesh.Vertices = ownVertices;
         ownMesh.Normals = source.Normals;
         ownMesh.Colors = source.Colors;
         ownMesh.UV = source.UV;
