@@ -27,6 +27,8 @@ public sealed class DesktopHost : GameHost
         if (fullScreen)
             ToggleFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        LoadingFrame.Draw(font);
+        ReportFrame("Loading frame");
         var drawer = new MeshDrawer();
         layers.Add(new DesktopRenderer(drawer));
         layers.Add(new ParticleLayer());
@@ -54,11 +56,20 @@ public sealed class DesktopHost : GameHost
             if (last && screenshotPath != null)
                 SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
+            if (FramesRun == 1)
+                ReportFrame("First scene frame");
             pictures.DrawPending();
             ApplyScreenRequests();
             if (last)
                 break;
         }
+    }
+
+    /// <summary>Logs how long after the process started a frame was shown (the start-up benchmark reads it).</summary>
+    static void ReportFrame(string what)
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Log.Info($"{what} drawn {since.TotalMilliseconds:F0} ms after start");
     }
 
     InputFrame ReadInput()
