@@ -13,6 +13,8 @@ public sealed class DesktopHost : GameHost
     readonly List<IDrawLayer> layers = new();
     readonly DesktopPictureRenderer pictures;
     readonly SharedFont font = new();
+    readonly FrameStats frameStats = new();
+    readonly DesktopRenderer renderer;
     bool windowOpen;
     bool focused = true;
 
@@ -30,7 +32,8 @@ public sealed class DesktopHost : GameHost
         LoadingFrame.Draw(font);
         ReportFrame("Loading frame");
         var drawer = new MeshDrawer();
-        layers.Add(new DesktopRenderer(drawer));
+        renderer = new DesktopRenderer(drawer);
+        layers.Add(renderer);
         layers.Add(new ParticleLayer());
         layers.Add(new UiRenderer(font));
         layers.Add(new ImmediateGuiLayer(font));
@@ -48,7 +51,8 @@ public sealed class DesktopHost : GameHost
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             ReportFocus();
-            RunFrame(Raylib.GetFrameTime(), ReadInput());
+            float frameTime = Raylib.GetFrameTime();
+            RunFrame(frameTime, ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
@@ -56,13 +60,20 @@ public sealed class DesktopHost : GameHost
             if (last && screenshotPath != null)
                 SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
-            if (FramesRun == 1)
-                ReportFrame("First scene frame");
+            RecordFrame(frameTime);
             pictures.DrawPending();
             ApplyScreenRequests();
             if (last)
                 break;
         }
+    }
+
+    void RecordFrame(float frameTime)
+    {
+        if (FramesRun == 1)
+            ReportFrame("First scene frame");
+        else // the first frame's time is the start-up's
+            frameStats.Record(frameTime, renderer.TrianglesDrawn, FramesRun);
     }
 
     /// <summary>Logs how long after the process started a frame was shown (the start-up benchmark reads it).</summary>
@@ -138,6 +149,7 @@ public sealed class DesktopHost : GameHost
         base.Dispose();
         if (windowOpen)
         {
+            frameStats.Flush(FramesRun);
             foreach (var layer in layers)
                 layer.Dispose();
             font.Dispose();

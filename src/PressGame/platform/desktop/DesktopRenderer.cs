@@ -5,7 +5,8 @@ namespace PressGame.Platform.Desktop;
 
 /// <summary>
 /// Draws the scene's cameras in depth order: each clears as its flags say, then draws the renderers
-/// on the layers of its mask with the scene's light and fog.
+/// on the layers of its mask with the scene's light and fog. A mesh whose bounding sphere lies outside
+/// the camera's view is not sent.
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
 {
@@ -16,6 +17,8 @@ sealed class DesktopRenderer : IDrawLayer
 
     readonly MeshDrawer drawer;
     readonly List<Camera> ordered = new();
+    readonly MeshSpheres spheres = new();
+    ViewFrustum view;
 
     public DesktopRenderer(MeshDrawer drawer) => this.drawer = drawer;
 
@@ -59,7 +62,9 @@ sealed class DesktopRenderer : IDrawLayer
     {
         Clear(camera, first);
         drawer.Shader.SetViewPosition(camera.Transform.Position);
-        BeginCamera(camera, Screen.Width / (float)Math.Max(1, Screen.Height));
+        float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
+        view = new ViewFrustum(camera.ViewMatrix, camera.ProjectionFor(aspect));
+        BeginCamera(camera, aspect);
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);
         End3D();
@@ -141,7 +146,11 @@ sealed class DesktopRenderer : IDrawLayer
 
     void DrawMesh(Mesh mesh, Material[] materials, Transform transform)
     {
-        drawer.Draw(mesh, materials, transform.LocalToWorldMatrix);
+        var world = transform.LocalToWorldMatrix;
+        var (centre, radius) = spheres.InWorld(mesh, world);
+        if (!view.Sees(centre, radius))
+            return;
+        drawer.Draw(mesh, materials, world);
         TrianglesDrawn += mesh.TriangleCount;
     }
 
