@@ -18,7 +18,9 @@ public sealed class ViewFrustumTests
     [InlineData(5.5f, 0f, 10f, 0.5f, true)]  // inside the right edge
     [InlineData(7f, 0f, 10f, 0.5f, false)]   // past it
     [InlineData(7f, 0f, 10f, 1.5f, true)]    // past it, but large enough to reach in
+    [InlineData(-7f, 0f, 10f, 0.5f, false)]  // past the left edge
     [InlineData(0f, -7f, 10f, 0.5f, false)]  // below
+    [InlineData(0f, 7f, 10f, 0.5f, false)]   // above
     [InlineData(0f, 0f, 101f, 0.5f, false)]  // beyond the far plane
     [InlineData(0f, 0f, 0f, 0.5f, true)]     // around the eye, reaching past the near plane
     public void A_sphere_is_seen_unless_wholly_outside_one_plane(float x, float y, float z, float radius, bool seen)
