@@ -28,13 +28,12 @@ public sealed class DesktopHost : GameHost
         windowOpen = true;
         if (fullScreen)
             ToggleFullScreen();
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowDrawableSize();
         LoadingFrame.Draw(font);
         ReportFrame("Loading frame");
         var drawer = new MeshDrawer();
         renderer = new DesktopRenderer(drawer);
-        layers.Add(renderer);
-        layers.Add(new ParticleLayer());
+        layers.Add(renderer); // meshes and particles
         layers.Add(new UiRenderer(font));
         layers.Add(new ImmediateGuiLayer(font));
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
@@ -85,8 +84,7 @@ public sealed class DesktopHost : GameHost
 
     InputFrame ReadInput()
     {
-        if (Raylib.IsWindowResized())
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowDrawableSize();
         var mouse = Raylib.GetMousePosition();
         int n = 0;
         Array.Clear(heldKeys);
@@ -101,6 +99,17 @@ public sealed class DesktopHost : GameHost
             HeldKeys = heldKeys,
             ScrollDelta = Raylib.GetMouseWheelMove(),
         };
+    }
+
+    /// <summary>
+    /// The canvas, the cameras and the screenshot work at the drawable size, read every frame: full screen
+    /// changes it without a resize of the window's own size.
+    /// </summary>
+    static void FollowDrawableSize()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width != Screen.Width || height != Screen.Height)
+            Screen.SetSize(width, height);
     }
 
     /// <summary>A window that loses the focus is an application going into the background.</summary>
@@ -135,7 +144,7 @@ public sealed class DesktopHost : GameHost
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
-        var image = Raylib.LoadImageFromScreen();
+        var image = DrawableCapture.Capture();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved)

@@ -6,7 +6,8 @@ namespace PressGame.Platform.Desktop;
 /// <summary>
 /// Draws the scene's cameras in depth order: each clears as its flags say, then draws the renderers
 /// on the layers of its mask with the scene's light and fog. A mesh whose bounding sphere lies outside
-/// the camera's view is not sent.
+/// the camera's view is not sent. The particles are drawn after the meshes, into the same picture, which
+/// is shaded at a capped pixel count on large windows (<see cref="SceneTarget"/>).
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
 {
@@ -16,6 +17,8 @@ sealed class DesktopRenderer : IDrawLayer
     const int cullBack = 1;
 
     readonly MeshDrawer drawer;
+    readonly ParticleLayer particles = new();
+    readonly SceneTarget target = new();
     readonly List<Camera> ordered = new();
     readonly MeshSpheres spheres = new();
     ViewFrustum view;
@@ -29,11 +32,14 @@ sealed class DesktopRenderer : IDrawLayer
     {
         TrianglesDrawn = 0;
         SortCameras();
+        target.Begin(Screen.Width, Screen.Height);
         if (ordered.Count == 0 || ordered[0].ClearFlags != CameraClearFlags.SolidColor)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         SetEnvironment();
         for (int i = 0; i < ordered.Count; i++)
             DrawCamera(scene, ordered[i], first: i == 0);
+        particles.Draw(scene);
+        target.End(Screen.Width, Screen.Height);
     }
 
     // Stable, so that cameras of equal depth keep the order in which they were enabled.
@@ -154,5 +160,9 @@ sealed class DesktopRenderer : IDrawLayer
         TrianglesDrawn += mesh.TriangleCount;
     }
 
-    public void Dispose() => drawer.Dispose();
+    public void Dispose()
+    {
+        target.Dispose();
+        drawer.Dispose();
+    }
 }
