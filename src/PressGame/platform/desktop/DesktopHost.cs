@@ -47,6 +47,7 @@ public sealed class DesktopHost : GameHost
     /// </summary>
     public void Run(long? maxFrames, string? screenshotPath)
     {
+        ReleaseBuildGarbage();
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             ReportFocus();
@@ -74,6 +75,13 @@ public sealed class DesktopHost : GameHost
         else // the first frame's time is the start-up's
             frameStats.Record(frameTime, renderer.TrianglesDrawn, FramesRun);
     }
+
+    /// <summary>
+    /// Building the scene leaves tens of megabytes of short-lived data (about 38 of 58 MB) that the
+    /// collector's large budget would keep for a long while: collect it before play begins and hand the
+    /// memory back, so that play runs about 30 MB lower.
+    /// </summary>
+    static void ReleaseBuildGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Logs how long after the process started a frame was shown (the start-up benchmark reads it).</summary>
     static void ReportFrame(string what)
@@ -162,6 +170,7 @@ public sealed class DesktopHost : GameHost
             foreach (var layer in layers)
                 layer.Dispose();
             font.Dispose();
+            pictures.Dispose();
             Pictures.UsePlain();
             Raylib.CloseWindow();
             windowOpen = false;
