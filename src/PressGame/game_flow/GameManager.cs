@@ -51,9 +51,6 @@ public sealed class GameManager : Behaviour
     {
         if (!ClaimInstance(ref instance, this))
             return;
-        // The scene's handlers are wired after this step; drop any left by an earlier scene.
-        ClickBackButtonAction = null;
-        EndLogoScreenAction = null;
         Application.RunInBackground = false;
         PrefsManager.OfflineTime = DateTime.Now - PrefsManager.LastAccessDateTime;
         PrefsManager.UpdateLastAccess();

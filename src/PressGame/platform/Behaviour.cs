@@ -90,12 +90,12 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// The single-instance rule of managers: claims <paramref name="slot"/> for <paramref name="self"/>
-    /// unless it holds another live behaviour of the current scene, in which case <paramref name="self"/>'s
-    /// object deactivates itself and the claim fails. An instance left over from an earlier scene is replaced.
+    /// unless it holds another live behaviour, in which case <paramref name="self"/>'s object deactivates
+    /// itself and the claim fails. An earlier scene's instance is gone with that scene's teardown.
     /// </summary>
     protected static bool ClaimInstance<T>(ref T? slot, T self) where T : Behaviour
     {
-        if (slot != null && slot != self && !slot.IsDestroyed && slot.GameObject.Scene == Scene.Current)
+        if (slot != null && slot != self && !slot.IsDestroyed)
         {
             self.GameObject.SetActive(false);
             return false;

@@ -42,6 +42,7 @@ public abstract class GameHost : IDisposable
     public virtual void Dispose()
     {
         WebRequest.CancelAll();
+        Scene.Teardown();
         Prefs.Store.Flush();
         GC.SuppressFinalize(this);
     }

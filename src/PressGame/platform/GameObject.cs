@@ -103,6 +103,8 @@ public sealed class GameObject : SceneEntity
         obj.Scene.DestroyTree(obj);
     }
 
+    internal static void Deactivate(GameObject obj) => obj.SetActive(false);
+
     internal void MarkDestroyed()
     {
         IsDestroyed = true;

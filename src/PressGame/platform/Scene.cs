@@ -22,6 +22,7 @@ public sealed class Scene
     FrameTask[] taskBuffer = new FrameTask[64];
     long nextSequence;
     int loadDepth;
+    bool tornDown;
 
     /// <summary>The scene new objects join.</summary>
     public static Scene? Current { get; private set; }
@@ -32,20 +33,12 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => roots;
     internal List<FrameTask> Tasks => tasks;
 
-    /// <summary>Makes a new, empty scene current and resets the clock.</summary>
+    /// <summary>Tears the current scene down, then makes a new, empty scene current and resets the clock.</summary>
     public Scene()
     {
+        Current?.Teardown();
         Current = this;
         Time.Reset();
-        ForgetEarlierScene();
-    }
-
-    /// <summary>The engine's registries list what is live in the current scene only.</summary>
-    static void ForgetEarlierScene()
-    {
-        Camera.AllCameras.Clear();
-        Light.AllLights.Clear();
-        ImmediateGui.Clear();
     }
 
     /// <summary>Holds creation and enable steps until the matching <see cref="EndLoad"/>.</summary>
@@ -280,6 +273,40 @@ public sealed class Scene
                 b.RunOnDestroy();
         obj.Transform.Detach();
         obj.MarkDestroyed();
+    }
+
+    /// <summary>
+    /// Deactivates every root object, then destroys them, so that every disable and destroy step runs once
+    /// and everything a behaviour registered with the engine or a static event is given back. A fault in one
+    /// root's steps is logged and the others still go. Later calls do nothing.
+    /// </summary>
+    public void Teardown()
+    {
+        if (tornDown)
+            return;
+        tornDown = true;
+        var all = roots.ToArray();
+        foreach (var root in all)
+            TearDownRoot(root, GameObject.Deactivate);
+        foreach (var root in all)
+            TearDownRoot(root, GameObject.Destroy);
+        tasks.Clear();
+        pendingStart.Clear();
+        deferred.Clear();
+        if (Current == this)
+            Current = null;
+    }
+
+    static void TearDownRoot(GameObject root, Action<GameObject> step)
+    {
+        try
+        {
+            step(root);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Teardown of '{root.Name}' failed: {e}");
+        }
     }
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);

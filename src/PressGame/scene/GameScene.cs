@@ -1,6 +1,8 @@
 using PressGame.Content;
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup.Collection;
+using PressGame.SceneSetup.Gameplay;
 using PressGame.SceneSetup.Models;
 using PressGame.SceneSetup.Tools;
 using PressGame.SceneSetup.Ui;
@@ -21,20 +23,29 @@ public static class GameScene
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
         BuildManagers(options);
+        var world = options.Showcase || options.UiGallery ? null : WorldScene.Build();
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
-        else if (!options.UiGallery) // the gallery covers the whole screen: no world runs under it
-            BuildWorld(options);
-        UiScene.Build(options);
+        var mainUI = UiScene.Build(options);
+        // The gallery covers the whole screen: no world and no stage loop run under it.
+        if (world != null)
+            BuildHub(mainUI, world, options);
         if (options.ShowFps)
             new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
 
-    static void BuildWorld(LaunchOptions options)
+    /// <summary>The hub over the UI and the world, built after both, with the blast overlay and the tutorial hint.</summary>
+    static void BuildHub(MainUI mainUI, MainWorld world, LaunchOptions options)
     {
-        var world = WorldScene.Build(options);
+        var obj = new GameObject("MainScene");
+        var hub = obj.AddComponent<MainScene>();
+        hub.mainUI = mainUI;
+        hub.mainWorld = world;
+        hub.orthoView = BlastOverlay.Build(obj.Transform);
+        hub.pressPreview = CollectionPreviewScene.Build(world.Transform);
+        hub.tutorial = TutorialHintTemplate.Build();
         if (options.Autoplay)
-            new GameObject("AutoPlayer").AddComponent<AutoPlayer>().Ingame = world.Ingame;
+            new GameObject("AutoPlayer").AddComponent<AutoPlayer>().MainScene = hub;
     }
 
     /// <summary>The object that carries the game manager and the always-present UI layer.</summary>

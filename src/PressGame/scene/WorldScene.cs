@@ -1,30 +1,32 @@
 using System.Numerics;
-using PressGame.Gameplay;
+using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.SceneSetup.Gameplay;
-using PressGame.Services;
+using PressGame.SceneSetup.Room;
+using PressGame.SceneSetup.Versus;
 
 namespace PressGame.SceneSetup;
 
 /// <summary>
-/// The 3D world: the main camera over the press point (z = 0) with its gradient sky and fog, the
-/// sun, and the in-game rig on its floor. The room is added under <see cref="World.Root"/>.
+/// The 3D world under <see cref="MainWorld"/>: the main camera over the press point (z = 0) with its
+/// gradient sky and fog, the sun, the in-game rig on its floor, the versus rig and the room.
 /// </summary>
 static class WorldScene
 {
-    /// <summary>What later parts of the world hang from.</summary>
-    public sealed record World(Transform Root, BackgroundCamera Background, Ingame Ingame);
-
     static readonly Vector3 cameraPosition = new(0f, 8.5f, -8.5f);
     static readonly Vector3 cameraAngles = new(38f, 0f, 0f);
     const float fieldOfView = 45f;
 
-    public static World Build(LaunchOptions options)
+    public static MainWorld Build()
     {
         var root = new GameObject("MainWorld");
         // The rig's camera looks down the belt towards −z, so the sun shines that way too, from over its left shoulder.
         var background = StageBackdrop.Build(root.Transform, cameraPosition, cameraAngles, fieldOfView, sunYaw: 155f);
-        var ingame = GameplayScene.Build(root.Transform, background);
-        return new World(root.Transform, background, ingame);
+        var world = root.AddComponent<MainWorld>();
+        world.backgroundCamera = background;
+        world.Ingame = GameplayScene.Build(root.Transform, background);
+        world.VsIngame = VersusScene.Build(root.Transform);
+        world.Room = RoomScene.Build(root.Transform);
+        return world;
     }
 }

@@ -2,10 +2,20 @@ using PressGame.Platform;
 
 namespace PressGame.Screens;
 
-/// <summary>The finish-run hint; the back key is ignored while it shows.</summary>
+/// <summary>The finish run's heading and its touch hint; the back key is ignored while it shows.</summary>
 public sealed class FinishScreen : Behaviour
 {
-    public void Show() => GameObject.SetActive(true);
+    // Designer-set
+    public GameObject title = null!;
+    /// <summary>"Tap" hint, shown once the lane reaches the touch area.</summary>
+    public GameObject touch = null!;
 
-    public void ShowTouch() { }
+    public void Show()
+    {
+        GameObject.SetActive(true);
+        title.SetActive(true);
+        touch.SetActive(false);
+    }
+
+    public void ShowTouch() => touch.SetActive(true);
 }

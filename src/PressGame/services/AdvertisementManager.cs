@@ -47,8 +47,8 @@ public abstract class AdvertisementManager : Behaviour
     }
 
     /// <summary>
-    /// Counts one cleared normal stage for the cadence. The hub calls it when a normal stage is cleared,
-    /// before it asks <see cref="AdTiming"/>.
+    /// Counts one cleared stage for the cadence. The hub calls it when any stage is cleared, normal or
+    /// bonus (so a bonus clear never repeats the interstitial of the clear before it), before it asks <see cref="AdTiming"/>.
     /// </summary>
     public static void CountClearedStage() => PrefsManager.PlayNum = unchecked(PrefsManager.PlayNum + 1);
 

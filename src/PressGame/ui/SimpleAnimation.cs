@@ -29,7 +29,7 @@ public abstract class SimpleAnimation : Behaviour
     protected RectTransform? rectTrans;
 
     public Vector2 InitPos { get; protected set; }
-    public Vector3 InitScale { get; protected set; }
+    public Vector3 InitScale { get; set; }
     public bool Animating { get; protected set; }
 
     protected float FrameTime => UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime;

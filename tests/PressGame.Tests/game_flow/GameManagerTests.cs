@@ -28,10 +28,12 @@ public sealed class GameManagerTests : HeadlessTest
     {
         Build();
         int backs = 0;
-        GameManager.ClickBackButtonAction += () => backs++;
+        void Count() => backs++;
+        GameManager.ClickBackButtonAction += Count;
 
         Host.PressBack();
 
+        GameManager.ClickBackButtonAction -= Count;
         Assert.Equal(1, backs);
     }
 
@@ -50,8 +52,10 @@ public sealed class GameManagerTests : HeadlessTest
     {
         Build();
         int ends = 0;
-        GameManager.EndLogoScreenAction += () => ends++;
+        void Count() => ends++;
+        GameManager.EndLogoScreenAction += Count;
         logo.DeactivateAction?.Invoke();
+        GameManager.EndLogoScreenAction -= Count;
         Assert.Equal(1, ends);
     }
 

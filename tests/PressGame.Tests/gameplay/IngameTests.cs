@@ -1,5 +1,6 @@
 using System.Numerics;
 using PressGame.Content;
+using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.SceneSetup;
@@ -91,7 +92,7 @@ public sealed class IngameTests : HeadlessTest
         int clears = 0, landedOn = -1;
         Press.ClearAction += () => clears++;
         Press.PressGoalNumberAction += i => landedOn = i;
-        Host.Click(new Vector2(540f, 960f));
+        ingame.PlayGame();
         Assert.True(Belt.Playing);
 
         // Hold and release in turns until the gauge is full and the lane is on its way.
@@ -111,7 +112,6 @@ public sealed class IngameTests : HeadlessTest
         Assert.Equal(Belt.pressPoint.Position.Z, Belt.Finish.NumberCubes[landedOn].Position.Z, 3);
         Assert.Contains(LogLines, l => l.Text == $"PressNumber. index:{landedOn}, num:{Belt.Finish.Numbers[landedOn]}");
         Assert.Equal(Press.GoalNumIndex, landedOn);
-        int number = Belt.Finish.Numbers[landedOn];
-        Assert.Contains(LogLines, l => l.Text == $"Stage 1 cleared: x{1f + number * 0.1f:0.0}, {100 * (10 + number) / 10} gold.");
+        Assert.Equal(100 * (10 + Belt.Finish.Numbers[landedOn]) / 10, MainScene.Instance!.ClearGold);
     }
 }

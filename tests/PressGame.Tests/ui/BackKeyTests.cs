@@ -16,8 +16,6 @@ public sealed class BackKeyTests : HeadlessTest
         Host.Build(scene => GameScene.Build(scene, new LaunchOptions()));
         mainUI = Scene.FindRoot("MainUI")!.GetComponent<MainUI>()!;
         common = CommonUI.Instance!;
-        // As the hub wires it at its creation.
-        GameManager.ClickBackButtonAction += mainUI.OnClickBackButton;
         Host.RunFrames(1);
         mainUI.Init(new PressGame.Gameplay.StageData());
         UrlOpener.Opened.Clear();

@@ -145,12 +145,14 @@ public sealed class ScreenFrameworkTests : HeadlessTest
     {
         Host.Build(scene => GameScene.Build(scene, new LaunchOptions()));
         int ends = 0;
-        GameManager.EndLogoScreenAction += () => ends++;
+        void Count() => ends++;
+        GameManager.EndLogoScreenAction += Count;
         GameManager.Pause = true;
 
         Host.RunSeconds(1.9f);
         Assert.True(LogoScreen.Active);
         Host.RunSeconds(0.2f);
+        GameManager.EndLogoScreenAction -= Count;
 
         Assert.False(LogoScreen.Active);
         Assert.Equal(1, ends);

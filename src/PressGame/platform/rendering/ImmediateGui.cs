@@ -33,12 +33,6 @@ public static class ImmediateGui
     public static void Register(IGuiDrawer drawer) => drawers.Add(drawer);
     public static void Unregister(IGuiDrawer drawer) => drawers.Remove(drawer);
 
-    internal static void Clear()
-    {
-        drawers.Clear();
-        labels.Clear();
-    }
-
     /// <summary>Queues a label; valid only inside <see cref="IGuiDrawer.OnGUI"/>.</summary>
     public static void DrawLabel(GuiRect rect, string text, GuiStyle style) => labels.Add(new Label(rect, text, style));
 

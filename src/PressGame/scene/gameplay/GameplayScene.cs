@@ -6,7 +6,7 @@ namespace PressGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// The in-game rig under the world: press and belt (with the finish lane) as one machine, the
-/// speed-up streaks, the camera framing, the blast overlay, and for now the temporary play flow.
+/// speed-up streaks and the camera framing.
 /// </summary>
 public static class GameplayScene
 {
@@ -26,12 +26,6 @@ public static class GameplayScene
         ingame.feverEffect = EffectTemplates.SpeedStreaks(ingameObject.Transform, "FeverStreaks", RigPalette.Gold, Color.FromHex("#FFF1B8"));
         ingame.vipEffect = EffectTemplates.SpeedStreaks(ingameObject.Transform, "VipStreaks", Color.FromHex("#D9A8FF"), Color.FromHex("#FF9AD5"));
         RigCamera.Frame(camera);
-
-        var orthoView = BlastOverlay.Build(world);
-        var flow = RigParts.Empty(world, "TemporaryPlayFlow", System.Numerics.Vector3.Zero).AddComponent<TemporaryPlayFlow>();
-        flow.Ingame = ingame;
-        flow.OrthoView = orthoView;
-        flow.Background = background;
         return ingame;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
@@ -6,13 +7,15 @@ using PressGame.Platform.Sdk;
 namespace PressGame.SceneSetup.Tools;
 
 /// <summary>
-/// The bot of --autoplay. It plays through the primary pointer only, as a player would, deciding each frame
-/// from what is in view: it taps a waiting stage into play, holds to press but lets go in time for every
-/// stickman coming under the head, taps in the finish lane as the highest number it can still reach passes
-/// under the head, and sits out ads (rewarded videos to their end, interstitials until they can be closed).
+/// The bot of --autoplay. It plays the stage loop through the primary pointer only, as a player would,
+/// deciding each frame from what is in view: it taps an empty place of the title or a card's start button,
+/// holds to press but lets go in time for every stickman coming under the head, taps in the finish lane as
+/// the highest number it can still reach passes under the head, goes on after a crushed stickman by the
+/// break screen's video, takes and declines rewards in turn, closes every popup, leaves the room and sits
+/// out ads (rewarded videos to their end, interstitials until they can be closed).
 /// It decides in its late step, so the pointer it chooses is the one the next frame begins with.
 /// </summary>
-public sealed class AutoPlayer : Behaviour, IPointerSource
+public sealed partial class AutoPlayer : Behaviour, IPointerSource
 {
     enum Move { Release, Hold, Tap }
 
@@ -20,8 +23,8 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
     const int steppedPhases = 3;
 
     // Designer-set
-    public Ingame Ingame = null!;
-    /// <summary>Seconds of real time the bot looks at a waiting stage before tapping it into play.</summary>
+    public MainScene MainScene = null!;
+    /// <summary>Seconds of real time the bot looks at a screen before its first tap, and between taps.</summary>
     public float StartDelay = 0.6f;
     /// <summary>Seconds added to the press's own lead from a hold to the landing it arms.</summary>
     public float SafetySeconds = 0.1f;
@@ -34,13 +37,12 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
 
     // State
     PointerState pointer;
-    /// <summary>Real time at which the waiting stage was first seen, or −1.</summary>
-    double waitingSince = -1;
 
     /// <summary>Counted from the press's clear and stickman events, which the bot listens to only to report.</summary>
     public int StagesCleared { get; private set; }
     public int StickmenCrushed { get; private set; }
 
+    Ingame Ingame => MainScene.mainWorld.Ingame;
     PressMachine Press => Ingame.CombinedMachine.PressMachine;
     ConveyorBelt Belt => Ingame.CombinedMachine.ConveryorBelt;
 
@@ -66,9 +68,11 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
         var agent = AdNetworkAgent.Agent;
         var (move, at) = agent is { Showing: { } ad }
             ? (SitOut(agent, ad), AdOverlayLayout.CloseButton(Screen.Width, Screen.Height).Center)
-            : (Play(), new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+            : InPlay ? (Play(), pointer.Position) : ChooseOnScreen();
         // A tap is one held frame after a released one, so that every tap has its down edge.
         bool held = move == Move.Hold || (move == Move.Tap && !pointer.Held);
+        if (held && !pointer.Held && move == Move.Tap)
+            tappedAt = Time.UnscaledTimeAsDouble;
         pointer = new PointerState(held, at);
     }
 
@@ -78,26 +82,16 @@ public sealed class AutoPlayer : Behaviour, IPointerSource
         return over ? Move.Tap : Move.Release;
     }
 
+    /// <summary>The press and the belt while a stage runs.</summary>
     Move Play()
     {
         if (!Ingame.GameObject.ActiveInHierarchy)
-            return Move.Release; // between stages
-        if (!Belt.Playing)
-            return StartWhenSettled();
-        waitingSince = -1;
+            return Move.Release; // the clear is under way
         if (Belt.Goal)
             return Aim();
         if (!Belt.IsMoving || FinishGateNear() || StickmanComing())
             return Move.Release;
         return Move.Hold;
-    }
-
-    Move StartWhenSettled()
-    {
-        double now = Time.UnscaledTimeAsDouble;
-        if (waitingSince < 0)
-            waitingSince = now;
-        return now - waitingSince >= StartDelay ? Move.Tap : Move.Release;
     }
 
     bool FinishGateNear() =>

@@ -1,4 +1,5 @@
 using PressGame.Platform;
+using PressGame.SceneSetup.Ui.Screens;
 using PressGame.Screens;
 using PressGame.Ui;
 using PressGame.Versus;
@@ -18,18 +19,18 @@ public static class MainUiBuilder
         obj.AddComponent<CanvasScaler>();
         obj.AddComponent<Canvas>();
         var main = obj.AddComponent<MainUI>();
-        main.titleScreenTemplate = Panel<TitleScreen>("TitleScreen");
+        main.titleScreenTemplate = TitleScreenTemplate.Build();
         main.settingsScreenTemplate = SettingsScreenTemplate.Build();
         main.collectionPopupTemplate = CollectionPopupTemplate.Build();
-        main.playScreenTemplate = Panel<PlayScreen>("PlayScreen");
+        main.playScreenTemplate = PlayScreenTemplate.Build();
         main.pvpScreenTemplate = PvpScreenTemplate.Build();
-        main.finishScreenTemplate = Panel<FinishScreen>("FinishScreen");
-        main.completedScreenTemplate = Panel<CompletedScreen>("CompletedScreen");
-        main.newDayScreenTemplate = Panel<BonusScreen>("NewDayScreen");
-        main.bonusScreenTemplate = Panel<BonusScreen>("BonusScreen");
-        main.vipScreenTemplate = Panel<VIPScreen>("VIPScreen");
+        main.finishScreenTemplate = FinishScreenTemplate.Build();
+        main.completedScreenTemplate = CompletedScreenTemplate.Build();
+        main.newDayScreenTemplate = BonusCardTemplate.NewDay();
+        main.bonusScreenTemplate = BonusCardTemplate.Fever();
+        main.vipScreenTemplate = VipScreenTemplate.Build();
         main.roomUpgradeScreenTemplate = RoomUpgradeScreenTemplate.Build();
-        main.manyGoldEffectTemplate = Panel<ManyGoldEffect>("ManyGoldEffect");
+        main.manyGoldEffectTemplate = ManyGoldEffectTemplate.Build();
         return main;
     }
 

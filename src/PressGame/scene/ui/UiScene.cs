@@ -1,4 +1,5 @@
 using PressGame.Platform;
+using PressGame.Ui;
 
 namespace PressGame.SceneSetup.Ui;
 
@@ -7,10 +8,11 @@ public static class UiScene
 {
     public static void BuildApplicationLayer(Transform gameManager, LaunchOptions options) => CommonUiBuilder.Build(gameManager, options);
 
-    public static void Build(LaunchOptions options)
+    public static MainUI Build(LaunchOptions options)
     {
-        MainUiBuilder.Build();
+        var mainUI = MainUiBuilder.Build();
         if (options.UiGallery)
             UiGallery.Build();
+        return mainUI;
     }
 }

@@ -13,8 +13,8 @@ public sealed class AutoPlayerTests : AdsTest
     const float minutes = 60f;
 
     AutoPlayer Bot => Scene.FindRoot("AutoPlayer")!.GetComponent<AutoPlayer>()!;
-    PressMachine Press => Bot.Ingame.CombinedMachine.PressMachine;
-    ConveyorBelt Belt => Bot.Ingame.CombinedMachine.ConveryorBelt;
+    PressMachine Press => MainScene.MainWorld.Ingame.CombinedMachine.PressMachine;
+    ConveyorBelt Belt => MainScene.MainWorld.Ingame.CombinedMachine.ConveryorBelt;
 
     /// <summary>Stickmen that rode from upstream of the head's footprint to downstream of it, counted as they cross.</summary>
     sealed class StickmanWatch(ConveyorBelt belt)
@@ -39,32 +39,55 @@ public sealed class AutoPlayerTests : AdsTest
     }
 
     [Fact]
-    public void Over_five_minutes_it_clears_stage_after_stage_on_the_top_number_without_crushing_stickmen()
+    public void Over_fifteen_minutes_it_plays_the_loop_through_a_fever_a_vip_stage_and_a_new_day_on_the_top_number_without_crushing_stickmen()
     {
         BuildGame(new LaunchOptions { Autoplay = true });
-        int crushed = 0;
+        int crushed = 0, bonusClears = 0;
         var landedOn = new List<int>();
         Press.PressStickmanAction += () => crushed++;
-        Press.ClearAction += () => landedOn.Add(Belt.Finish.PressedNum);
+        Press.ClearAction += () =>
+        {
+            landedOn.Add(Belt.Finish.PressedNum);
+            if (MainScene.Instance!.FeverMode || MainScene.Instance.VipMode)
+                bonusClears++;
+        };
         var stickmen = new StickmanWatch(Belt);
         float longestHold = 0f, holding = 0f;
         int stageAtStart = PrefsManager.StageNum;
+        int fevers = 0, vips = 0, newDays = 0;
+        bool feverUp = false, vipUp = false, newDayUp = false;
+        var ui = MainScene.Instance!.mainUI;
 
-        for (float t = 0f; t < 5f * minutes; t += Host.Step)
+        for (float t = 0f; t < 15f * minutes; t += Host.Step)
         {
             Host.Frame();
             stickmen.Look();
             holding = Input.GetMouseButton(0) ? holding + Host.Step : 0f;
             longestHold = MathF.Max(longestHold, holding);
+            Count(ref feverUp, ui.BonusScreen.GameObject.ActiveInHierarchy, ref fevers);
+            Count(ref vipUp, ui.VipScreen.GameObject.ActiveInHierarchy, ref vips);
+            Count(ref newDayUp, ui.NewDayScreen.GameObject.ActiveInHierarchy, ref newDays);
         }
 
-        Assert.True(PrefsManager.StageNum >= stageAtStart + 3, $"stage {PrefsManager.StageNum}");
-        Assert.Equal(PrefsManager.StageNum - stageAtStart, Bot.StagesCleared);
+        Assert.True(PrefsManager.StageNum >= stageAtStart + 6, $"stage {PrefsManager.StageNum}");
+        // Bonus stages leave the stage number alone.
+        Assert.Equal(PrefsManager.StageNum - stageAtStart, Bot.StagesCleared - bonusClears);
+        Assert.True(fevers >= 1 && vips >= 1 && newDays >= 1, $"{fevers} fevers, {vips} VIP offers, {newDays} new days");
+        Assert.Equal(fevers + vips, bonusClears);
         Assert.All(landedOn, n => Assert.Equal(10, n));
         Assert.True(stickmen.Passed >= 3, $"{stickmen.Passed} stickmen passed");
         Assert.Equal(0, crushed);
-        // It lets go for every stickman and before every finish run: its longest hold is one stage without stickmen.
-        Assert.InRange(longestHold, 1f, 80f);
+        // It lets go for every stickman and before every finish run: its longest hold is one stage without
+        // stickmen, at most a fever stage's longer row.
+        Assert.InRange(longestHold, 1f, 120f);
+        Assert.Equal(0, PrefsManager.UnpaidGold);
+    }
+
+    static void Count(ref bool wasUp, bool up, ref int count)
+    {
+        if (up && !wasUp)
+            count++;
+        wasUp = up;
     }
 
     [Theory]
