@@ -40,6 +40,9 @@ public sealed class PressedModel : Behaviour
     // The private copy's vertex array, kept at the largest model this holder has shown: a holder the pool
     // hands another model reuses it. Entries past the model's vertices belong to no triangle.
     Vector3[] ownVertices = [];
+    // The most vertices of any model measured or shown. A holder sizes its arrays to it, so that the pool's
+    // holders stop allocating as soon as they exist, not only once every model size has come by.
+    static int largestModel;
     bool meshIsOwn;
 
     public Vector3 Center { get; set; }
@@ -97,6 +100,8 @@ public sealed class PressedModel : Behaviour
         meshFilter = model.AddComponent<MeshFilter>();
         meshRenderer = model.AddComponent<MeshRenderer>();
         HeightLevels = new float[LevelCount];
+        foreach (var info in ResourceManager.ModelInfoList.Values)
+            largestModel = Math.Max(largestModel, info.CombinedMesh.VertexCount);
     }
 
     void ResetModelChild(ModelType modelType)
@@ -138,6 +143,9 @@ public sealed class PressedModel : Behaviour
         meshFilter.Mesh = sharedMesh;
         meshRenderer.SharedMaterials = info.Materials;
         initCombinedVertices = sharedMesh.Vertices;
+        largestModel = Math.Max(largestModel, initCombinedVertices.Length);
+        if (combinedVertices.Capacity < initCombinedVertices.Length)
+            combinedVertices.Capacity = largestModel;
         combinedVertices.Clear();
         combinedVertices.AddRange(initCombinedVertices);
         Colors = info.Colors;
@@ -211,7 +219,7 @@ public sealed class PressedModel : Behaviour
     {
         ownMesh.Clear();
         if (ownVertices.Length < source.VertexCount)
-            ownVertices = new Vector3[source.VertexCount];
+            ownVertices = new Vector3[largestModel];
         ownMesh.Vertices = ownVertices;
         ownMesh.Normals = source.Normals;
         ownMesh.Colors = source.Colors;
