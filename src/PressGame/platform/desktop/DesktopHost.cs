@@ -14,6 +14,8 @@ public sealed class DesktopHost : GameHost
     readonly DesktopPictureRenderer pictures;
     readonly SharedFont font = new();
     readonly FramePacer pacer;
+    readonly FrameStats frameStats = new();
+    readonly DesktopRenderer renderer;
     bool windowOpen;
     bool focused = true;
 
@@ -25,11 +27,13 @@ public sealed class DesktopHost : GameHost
         windowOpen = true;
         if (fullScreen)
             ToggleFullScreen();
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowDrawableSize();
+        LoadingFrame.Draw(font);
+        ReportFrame("Loading frame");
         var drawer = new MeshDrawer();
-        var world = new DesktopRenderer(drawer) { Particles = new ParticleLayer() };
-        layers.Add(world);
-        layers.Add(new UiRenderer(font, new OverUiCameraPass(world)));
+        renderer = new DesktopRenderer(drawer) { Particles = new ParticleLayer() };
+        layers.Add(renderer);
+        layers.Add(new UiRenderer(font, new OverUiCameraPass(renderer)));
         layers.Add(new ImmediateGuiLayer(font));
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
         pictures = new DesktopPictureRenderer(drawer);
@@ -59,10 +63,12 @@ public sealed class DesktopHost : GameHost
     public bool Run(long? maxFrames, string? screenshotPath)
     {
         bool screenshotSaved = false;
+        ReleaseBuildGarbage();
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             ReportFocus();
-            RunFrame(pacer.BeginFrame(), ReadInput());
+            float frameTime = pacer.BeginFrame();
+            RunFrame(frameTime, ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
@@ -70,6 +76,7 @@ public sealed class DesktopHost : GameHost
             if (last && screenshotPath != null)
                 screenshotSaved = SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
+            RecordFrame(frameTime);
             pictures.DrawPending();
             ApplyScreenRequests();
             if (last)
@@ -79,12 +86,43 @@ public sealed class DesktopHost : GameHost
         return screenshotPath == null || screenshotSaved;
     }
 
+    void RecordFrame(float frameTime)
+    {
+        if (FramesRun == 1)
+            ReportFrame("First scene frame");
+        else // the first frame's time is the start-up's
+            frameStats.Record(frameTime, renderer.TrianglesDrawn, FramesRun);
+    }
+
+    /// <summary>
+    /// Building the scene leaves tens of megabytes of short-lived data (about 38 of 58 MB) that the
+    /// collector's large budget would keep for a long while: collect it before play begins and hand the
+    /// memory back, so that play runs about 30 MB lower.
+    /// </summary>
+    static void ReleaseBuildGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    /// <summary>Logs how long after the process started a frame was shown (the start-up benchmark reads it).</summary>
+    static void ReportFrame(string what)
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Log.Info($"{what} drawn {since.TotalMilliseconds:F0} ms after start");
+    }
+
     InputFrame ReadInput()
     {
-        // Compared, not read from the resize flag: the pacer's polls between frames would clear it.
-        if (Raylib.GetScreenWidth() != Screen.Width || Raylib.GetScreenHeight() != Screen.Height)
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowDrawableSize();
         return pacer.TakeInput(Screen.Height);
+    }
+
+    /// <summary>
+    /// The canvas, the cameras and the screenshot work at the drawable size, read every frame: full screen
+    /// changes it without a resize of the window's own size.
+    /// </summary>
+    static void FollowDrawableSize()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width != Screen.Width || height != Screen.Height)
+            Screen.SetSize(width, height);
     }
 
     /// <summary>A window that loses the focus is an application going into the background.</summary>
@@ -127,7 +165,7 @@ public sealed class DesktopHost : GameHost
             return false;
         }
         Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
-        var image = Raylib.LoadImageFromScreen();
+        var image = DrawableCapture.Capture();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved)
@@ -142,9 +180,11 @@ public sealed class DesktopHost : GameHost
         base.Dispose();
         if (windowOpen)
         {
+            frameStats.Flush(FramesRun);
             foreach (var layer in layers)
                 layer.Dispose();
             font.Dispose();
+            pictures.Dispose();
             Pictures.UsePlain();
             Raylib.CloseWindow();
             windowOpen = false;
