@@ -7,7 +7,7 @@ namespace PressGame.SceneSetup;
 
 /// <summary>
 /// The service managers with their designer values: publishing settings, data and cache, the ads facade
-/// over our own ad network, house ads, attribution. The web server comes from --server (none by default).
+/// over our own ad network, house ads, attribution, the sprite atlases. The web server comes from --server (none by default).
 /// </summary>
 static class ServicesScene
 {
@@ -24,6 +24,7 @@ static class ServicesScene
         var attribution = new GameObject("AttributionManager", managers).AddComponent<AttributionManager>();
         attribution.ApiKey = Environment.GetEnvironmentVariable(attributionKeyVariable) ?? "";
         new GameObject("IOSInstallChecker", managers).AddComponent<IOSInstallChecker>();
+        Atlas.SpriteAtlasScene.AddTo(managers);
         // The one package the desktop knows to be installed: this game.
         DeviceManager.installedPackages = [ownPackage];
     }

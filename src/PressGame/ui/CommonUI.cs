@@ -7,7 +7,7 @@ namespace PressGame.Ui;
 
 /// <summary>
 /// The always-present UI layer on the application canvas: the start-up logo, the modal dialogs
-/// (caution, internet caution, exit, force update) that take the back key first, an input blind,
+/// (caution, internet caution, rate the app, exit, force update) that take the back key first, an input blind,
 /// objects woken for the first frame only, and conversions between world, screen and canvas positions.
 /// </summary>
 public sealed class CommonUI : Behaviour
@@ -33,6 +33,7 @@ public sealed class CommonUI : Behaviour
     public CautionScreen? cautionScreen;
     /// <summary>Tells that the internet cannot be reached; its message is part of its template.</summary>
     public CautionScreen? internetCautionScreen;
+    public RateAppScreen? rateAppScreen;
     public CautionScreen? exitScreen;
 
     CanvasScaler? canvasScaler;
@@ -103,6 +104,8 @@ public sealed class CommonUI : Behaviour
         ShowForceUpdateScreen();
     }
 
+    public static void ShowRateAppScreen(Action? notNowAction) => instance?.rateAppScreen?.Show(notNowAction);
+
     public static void ShowExitScreen() =>
         instance?.exitScreen?.Show(string.Format(exitHead, Application.ProductName), exitBody, OnClickExitOkButton, null, true);
 
@@ -121,10 +124,15 @@ public sealed class CommonUI : Behaviour
             cautionScreen!.OnClickOkButton();
             return true;
         }
+        if (IsShowing(rateAppScreen))
+        {
+            rateAppScreen!.OnClickBackButton();
+            return true;
+        }
         return false;
     }
 
-    static bool IsShowing(BaseScreen? screen) => screen != null && !screen.IsDestroyed && screen.GameObject.ActiveInHierarchy;
+    static bool IsShowing(Behaviour? screen) => screen != null && !screen.IsDestroyed && screen.GameObject.ActiveInHierarchy;
 
     /// <summary>The canvas position of a world point as the main camera sees it; (0,0) without a camera.</summary>
     public static Vector2 WorldToCanvasPos(Vector3 worldPos)

@@ -198,7 +198,7 @@ public static class ModelCatalogue
 
     static PictureSubject Subject(Template template, ModelInfo info) => new(template.Name, info.CombinedMesh, info.Materials);
 
-    static PictureSubject PressSubject(Template press)
+    internal static PictureSubject PressSubject(Template press)
     {
         var meshes = new List<MeshInfo>();
         var materials = new List<Material>();

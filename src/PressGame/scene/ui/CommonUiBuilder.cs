@@ -6,7 +6,7 @@ namespace PressGame.SceneSetup.Ui;
 
 /// <summary>
 /// The application canvas under the game manager's object: the event system, then <see cref="CommonUI"/>
-/// with its blind, dialogs and the start-up logo (last, so that it covers everything while it shows).
+/// with its blind, dialogs (the rate dialog among them) and the start-up logo (last, so that it covers everything while it shows).
 /// </summary>
 public static class CommonUiBuilder
 {
@@ -27,6 +27,8 @@ public static class CommonUiBuilder
         var blind = UiKit.Stretched("Blind", obj.Transform);
         UiKit.Fill(blind, Color.Clear);
         common.blind = blind.GameObject;
+        // Under the message dialogs, which take the back key first and so must show over it.
+        common.rateAppScreen = Hidden(RateAppScreenTemplate.Template, obj.Transform).GetComponent<RateAppScreen>();
         common.cautionScreen = Dialog(DialogTemplates.Caution, obj.Transform);
         common.internetCautionScreen = Dialog(DialogTemplates.InternetCaution, obj.Transform);
         common.exitScreen = Dialog(DialogTemplates.Exit, obj.Transform);
@@ -36,10 +38,12 @@ public static class CommonUiBuilder
         return common;
     }
 
-    static CautionScreen Dialog(Template template, Transform parent)
+    static CautionScreen Dialog(Template template, Transform parent) => Hidden(template, parent).GetComponent<CautionScreen>()!;
+
+    static GameObject Hidden(Template template, Transform parent)
     {
         var dialog = template.Instantiate(parent);
         dialog.SetActive(false);
-        return dialog.GetComponent<CautionScreen>()!;
+        return dialog;
     }
 }

@@ -7,8 +7,9 @@ namespace PressGame.SceneSetup.Ui;
 /// <summary>
 /// Every UI element and dialog of the game on one screen (<c>--ui-gallery</c>): buttons in each style,
 /// texts at each size, gauges and fills, pictures, a layout row, a clipped scroll grid, the tweens and
-/// clips in motion, and small previews of the dialogs. "SHOW AD" and "REWARD" ask the ad network
-/// for an interstitial and a rewarded video; a reward watched to the end counts the gold up by 1000.
+/// clips in motion, and small previews of the dialogs, the rate dialog, the social offer and the settings
+/// screen, each opening the real one. "SHOW AD" and "REWARD" ask the ad network for an interstitial and
+/// a rewarded video; a reward watched to the end counts the gold up by 1000.
 /// </summary>
 public static class UiGallery
 {
@@ -167,35 +168,64 @@ public static class UiGallery
         pop.AnimateOnEnable = true;
     }
 
-    /// <summary>Previews of the three dialogs, each a small phone screen; tapping one opens the dialog itself.</summary>
+    /// <summary>Previews of the dialogs and offers, each a small phone screen; tapping one opens the real one.</summary>
     static void Dialogs(Transform column)
     {
         UiKit.Label("DialogsCaption", column, "DIALOGS", 30f, Color.White, new Vector2(600f, 44f)).RectTransform.Anchor(top, new Vector2(0f, -1330f));
-        const float scale = 0.25f;
-        var previews = new (Template Template, string? Head, string? Body, bool No, Action Open)[]
+        const float scale = 0.155f;
+        const float border = 8f;
+        const float spacing = 176f;
+        var social = Hidden<SocialScreen>(SocialScreenTemplate.Template, column.Parent!);
+        var settings = Hidden<SettingsScreen>(SettingsScreenTemplate.Build(), column.Parent!);
+        var previews = new (Action<Transform> Build, Action Open)[]
         {
-            (DialogTemplates.Caution, CommonUI.forceUpdateHead, CommonUI.forceUpdateBody, false, () => CommonUI.ShowCautionScreen(CommonUI.adCautionHead, CommonUI.adCautionBody)),
-            (DialogTemplates.InternetCaution, null, null, false, CommonUI.ShowInternetCautionScreen),
-            (DialogTemplates.Exit, string.Format(CommonUI.exitHead, Application.ProductName), CommonUI.exitBody, true, CommonUI.ShowExitScreen),
+            (CautionPreview(DialogTemplates.Caution, CommonUI.forceUpdateHead, CommonUI.forceUpdateBody, false),
+                () => CommonUI.ShowCautionScreen(CommonUI.adCautionHead, CommonUI.adCautionBody)),
+            (CautionPreview(DialogTemplates.InternetCaution, null, null, false), CommonUI.ShowInternetCautionScreen),
+            (CautionPreview(DialogTemplates.Exit, string.Format(CommonUI.exitHead, Application.ProductName), CommonUI.exitBody, true), CommonUI.ShowExitScreen),
+            (RatePreview, () => CommonUI.ShowRateAppScreen(null)),
+            (SocialPreview, social.Show),
+            (screen => SettingsScreenTemplate.Build().Instantiate(screen), settings.Show),
         };
         for (int i = 0; i < previews.Length; i++)
         {
-            var frame = UiKit.Node("Preview" + i, column, new Vector2(1080f, 1920f) * scale + new Vector2(16f))
-                .Anchor(top, new Vector2((i - 1) * 320f, -1385f));
+            var frame = UiKit.Node("Preview" + i, column, new Vector2(1080f, 1920f) * scale + new Vector2(border))
+                .Anchor(top, new Vector2((i - (previews.Length - 1) * 0.5f) * spacing, -1385f));
             UiKit.SoftShadow(frame.GameObject);
-            UiKit.Fill(frame, UiStyle.Ink, 30f);
+            UiKit.Fill(frame, UiStyle.Ink, 22f);
             var screen = UiKit.Node("Screen", frame.Transform, new Vector2(1080f, 1920f));
             screen.Transform.LocalScale = new Vector3(scale, scale, 1f);
             UiKit.Fill(screen, UiStyle.BackdropDeep);
             screen.GameObject.AddComponent<RectMask>();
-            var dialog = previews[i].Template.Instantiate(screen.Transform).GetComponent<CautionScreen>()!;
-            dialog.Show(previews[i].Head, previews[i].Body, null, null, previews[i].No);
+            previews[i].Build(screen.Transform);
             // A tap on a preview opens the real dialog.
             var tap = UiKit.Stretched("Tap", frame.Transform);
             UiKit.Fill(tap, Color.Clear);
             tap.GameObject.AddComponent<Button>().ClickAction = previews[i].Open;
         }
     }
+
+    /// <summary>A screen of the gallery's own, over its previews and hidden until one opens it.</summary>
+    static T Hidden<T>(Template template, Transform gallery) where T : Component
+    {
+        var screen = template.Instantiate(gallery);
+        screen.SetActive(false);
+        return screen.GetComponent<T>()!;
+    }
+
+    static Action<Transform> CautionPreview(Template template, string? head, string? body, bool withNo) => screen =>
+        template.Instantiate(screen).GetComponent<CautionScreen>()!.Show(head, body, null, null, withNo);
+
+    /// <summary>The rate dialog with four stars lit.</summary>
+    static void RatePreview(Transform screen)
+    {
+        var rate = RateAppScreenTemplate.Template.Instantiate(screen).GetComponent<RateAppScreen>()!;
+        rate.Show(null);
+        Starter.After(rate.GameObject, () => rate.rateAppBox!.OnClickStar(4));
+    }
+
+    static void SocialPreview(Transform screen) =>
+        SocialScreenTemplate.Layout(screen).CharacterImage.Sprite = Atlas.CharacterPictures.Sprites()[SocialScreenTemplate.OfferedCharacter];
 
     /// <summary>A small two-tone checker texture for the raw image.</summary>
     static Platform.Texture2D Checker()

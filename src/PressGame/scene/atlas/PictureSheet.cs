@@ -1,0 +1,35 @@
+using System.Numerics;
+using PressGame.Platform;
+
+namespace PressGame.SceneSetup.Atlas;
+
+/// <summary>One picture to paint: its sprite name and the colour of each pixel (x right, y up, in pixels).</summary>
+public readonly record struct PaintedPicture(string Name, Func<float, float, Color> Paint);
+
+/// <summary>
+/// Paints pictures side by side into one shared texture, a row of cells at a time, and cuts a sprite
+/// per picture. Each pixel is the colour at its centre; a paint function must be pure, as cells are painted in parallel.
+/// </summary>
+public static class PictureSheet
+{
+    public static Sprite[] Paint(string name, int cellWidth, int cellHeight, IReadOnlyList<PaintedPicture> pictures)
+    {
+        int columns = (int)MathF.Ceiling(MathF.Sqrt(pictures.Count));
+        int rows = (pictures.Count + columns - 1) / columns;
+        var texture = new Texture2D(name, columns * cellWidth, rows * cellHeight);
+        var pixels = new Color[texture.Width * texture.Height];
+        var sprites = new Sprite[pictures.Count];
+        // Cells are disjoint and painting reads nothing shared, so they are painted side by side.
+        Parallel.For(0, pictures.Count, i =>
+        {
+            int left = i % columns * cellWidth, bottom = i / columns * cellHeight;
+            for (int y = 0; y < cellHeight; y++)
+                for (int x = 0; x < cellWidth; x++)
+                    pixels[(bottom + y) * texture.Width + left + x] = pictures[i].Paint(x + 0.5f, y + 0.5f);
+        });
+        for (int i = 0; i < pictures.Count; i++)
+            sprites[i] = new Sprite(pictures[i].Name, texture, new Vector2(i % columns * cellWidth, i / columns * cellHeight), new Vector2(cellWidth, cellHeight));
+        texture.SetPixels(pixels);
+        return sprites;
+    }
+}
