@@ -4,7 +4,7 @@ using PressGame.Screens;
 
 namespace PressGame.SceneSetup.Ui.Screens;
 
-/// <summary>The finish run's banner at the top and its "tap now" hint, which breathes once the lane is under the press.</summary>
+/// <summary>The finish run's banner under the HUD's top panel and its "tap now" hint with a breathing tap mark.</summary>
 static class FinishScreenTemplate
 {
     public static Template Build() => new("FinishScreen", parent =>
@@ -12,7 +12,7 @@ static class FinishScreenTemplate
         var root = UiKit.Stretched("FinishScreen", parent);
         var screen = root.GameObject.AddComponent<FinishScreen>();
 
-        var banner = UiKit.Fill(UiKit.Node("Title", root.Transform, new Vector2(700f, 150f)).Pin(HudKit.Top, new Vector2(0f, -330f)),
+        var banner = UiKit.Fill(UiKit.Node("Title", root.Transform, new Vector2(640f, 140f)).Pin(HudKit.Top, new Vector2(0f, -400f)),
             UiStyle.Brand, 75f);
         banner.RaycastTarget = false;
         UiKit.SoftShadow(banner.GameObject);
@@ -23,9 +23,10 @@ static class FinishScreenTemplate
         var plate = HudKit.Plate("Plate", touch.Transform, new Vector2(820f, 120f), new Vector2(0.5f), new Vector2(0f, 60f));
         UiKit.Label("Text", plate.Transform, "TAP ON A BIG NUMBER!", UiStyle.HeadingSize * 0.85f, Color.White, new Vector2(780f, 100f)).Embossed();
         HudKit.Breathe(plate.GameObject);
-        var hand = UiKit.Fill(UiKit.Node("Finger", touch.Transform, new Vector2(70f, 100f), new Vector2(0f, -70f)), Color.White, 35f);
-        hand.RaycastTarget = false;
-        UiKit.SoftShadow(hand.GameObject, new Vector2(0f, -6f), 10f);
+        var ring = UiKit.Fill(UiKit.Node("TapRing", touch.Transform, new Vector2(130f), new Vector2(0f, -80f)), Color.White.WithAlpha(0.45f), 65f);
+        ring.RaycastTarget = false;
+        UiKit.Fill(UiKit.Node("Dot", ring.Transform, new Vector2(56f)), Color.White, 28f).RaycastTarget = false;
+        HudKit.Breathe(ring.GameObject);
         screen.touch = touch.GameObject;
         touch.GameObject.SetActive(false);
         return root.GameObject;
