@@ -24,12 +24,14 @@ sealed class CameraShake : Behaviour
     float timeLeft;
     float amplitude;
 
-    protected override void Start() => restPosition = Transform.LocalPosition;
     protected override void OnEnable() => Vibration.VibrateAction += Shake;
     protected override void OnDisable() => Vibration.VibrateAction -= Shake;
 
+    /// <summary>The rest position is taken when a shake begins, so a camera moved between shakes (the race's framing) shakes where it stands.</summary>
     void Shake(long milliseconds)
     {
+        if (timeLeft <= 0f)
+            restPosition = Transform.LocalPosition;
         float share = Math.Clamp(milliseconds / referenceMilliseconds, 0.5f, 3f);
         amplitude = Strength * MathF.Min(share, 1.5f);
         shakeLength = timeLeft = Duration * share;

@@ -6,7 +6,7 @@ namespace PressGame.SceneSetup.Ui.Screens;
 
 /// <summary>
 /// The title over the idle rig: the game's name, the day and its gauge at the top, the wallet, the
-/// settings button in the corner, collection and room at the bottom and a breathing "tap to play".
+/// settings button in the corner, versus over collection and room at the bottom and a breathing "tap to play".
 /// Nothing between them takes taps, so a tap on the world starts the stage.
 /// </summary>
 static class TitleScreenTemplate
@@ -47,6 +47,8 @@ static class TitleScreenTemplate
         title.collectionButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(-235f, 200f));
         title.roomButton = UiKit.Button("RoomButton", t, "ROOM", UiStyle.Primary, new Vector2(420f, 150f));
         title.roomButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(235f, 200f));
+        title.versusButton = UiKit.Button("VersusButton", t, "VERSUS", UiStyle.Cancel, new Vector2(420f, 130f));
+        title.versusButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(0f, 385f));
         title.startButton = UiKit.Button("StartButton", t, "PLAY", UiStyle.Confirm, new Vector2(420f, 150f));
         return root.GameObject;
     });
