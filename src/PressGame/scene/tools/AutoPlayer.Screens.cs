@@ -16,8 +16,8 @@ public sealed partial class AutoPlayer
 
     MainUI UI => MainScene.mainUI;
     bool BreakShowing => Showing(UI.PlayScreen.breakScreen);
-    /// <summary>A stage runs under the play screen, and no break offer is in front of it.</summary>
-    bool InPlay => Belt.Playing && Showing(UI.PlayScreen) && !BreakShowing;
+    /// <summary>A race runs, or a stage under the play screen with no break offer in front of it.</summary>
+    bool InPlay => Racing || Belt.Playing && Showing(UI.PlayScreen) && !BreakShowing;
 
     static bool Showing(Component screen) => screen.GameObject.ActiveInHierarchy;
 
@@ -31,6 +31,8 @@ public sealed partial class AutoPlayer
             LeaveRoom();
             return (Move.Release, pointer.Position);
         }
+        if (RaceButton() is { } race)
+            return (Move.Tap, race.GetComponent<RectTransform>()!.ScreenRect.Center);
         if (Target() is { } button)
             return (Move.Tap, button.GetComponent<RectTransform>()!.ScreenRect.Center);
         if (Showing(UI.TitleScreen) && EmptyTitleSpot() is { } spot)
@@ -42,6 +44,8 @@ public sealed partial class AutoPlayer
     Button? Target()
     {
         var completed = UI.CompletedScreen;
+        if (Showing(UI.PvpScreen.resultCard))
+            return UI.PvpScreen.resultCard.okButton;
         if (BreakShowing)
             return UI.PlayScreen.breakScreen.rewardButton;
         if (Showing(UI.BonusScreen))
