@@ -40,8 +40,8 @@ public sealed partial class MainScene : Behaviour
 
     public bool FeverMode => feverMode;
     public bool VipMode => vipMode;
+    /// <summary>Always false: nothing in the stage loop enters the versus mode yet.</summary>
     public bool VsMode => vsMode;
-    public StageData StageData => stageData;
 
     PressMachine Press => mainWorld.Ingame.CombinedMachine.PressMachine;
     ConveyorBelt Belt => mainWorld.Ingame.CombinedMachine.ConveryorBelt;

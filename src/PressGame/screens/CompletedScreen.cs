@@ -30,7 +30,6 @@ public sealed class CompletedScreen : Behaviour
     public Action<int, Wallet, Action>? ShowGoldAnimAction;
     public Action? CloseAction;
 
-    CompletedPopup curPopup = null!;
     bool unlockPress;
     bool unlockScrap;
     int newPressIndex;
@@ -83,7 +82,6 @@ public sealed class CompletedScreen : Behaviour
         unlockPress = newPressIndex < ResourceManager.MaxPressNum && clearStageNum % 5 == 0;
         unlockScrap = clearStageNum / 5 < ResourceManager.MaxScrapTypeNum;
         HideResultPopups();
-        curPopup = normalPopup;
         normalPopup.Show(clearStageNum, newPressIndex, gold);
         unlockPressPopup.GameObject.SetActive(false);
         unlockScrapPopup.GameObject.SetActive(false);

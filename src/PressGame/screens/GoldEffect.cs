@@ -11,9 +11,9 @@ public sealed class GoldEffect : Behaviour
 
     // Designer-set
     /// <summary>Canvas units per frame of the bounce's first move.</summary>
-    public float bouncePower = 30f;
+    public float bouncePower;
     /// <summary>Canvas units per frame lost upward each second.</summary>
-    public float gravity = 90f;
+    public float gravity;
 
     RectTransform rectTrans = null!;
 

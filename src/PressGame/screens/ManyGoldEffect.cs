@@ -21,43 +21,40 @@ public sealed class ManyGoldEffect : Behaviour
     // Designer-set
     /// <summary>Holds the coins; anchored at the canvas centre, like the canvas root.</summary>
     public RectTransform goldParent = null!;
-    public float goldEffectMinScale = 0.8f;
-    public float goldEffectMaxScale = 1.2f;
+    /// <summary>Range of a coin's random scale.</summary>
+    public float goldEffectMinScale;
+    public float goldEffectMaxScale;
     /// <summary>Seconds of real time over which all coins are released.</summary>
-    public float animTime = 0.6f;
+    public float animTime;
     /// <summary>Seconds of scaled time a coin rests after popping in, before it flies.</summary>
-    public float goldInfoWaitTime = 0.25f;
+    public float goldInfoWaitTime;
     /// <summary>Seconds added to the rest to time the clean-up of the coins.</summary>
-    public float goldInfoShowTime = 1.4f;
+    public float goldInfoShowTime;
 
-    RectTransform rectTrans = null!;
     GoldEffect[] goldEffectInstances = [];
     Wallet wallet = null!;
-    int gold;
-    Action? closeAction;
     bool spawnAll;
     Vector2 newPos;
     float newScale;
 
-    /// <summary>Unused hook kept with the effect.</summary>
-    public static bool TakeAdditionalGold { get; set; }
-
+    /// <summary>Every coin of the current run has been released.</summary>
     public bool SpawnAll => spawnAll;
 
     protected override void Awake()
     {
-        rectTrans = GetComponent<RectTransform>()!;
         goldEffectInstances = goldParent.GameObject.GetComponentsInChildren<GoldEffect>(includeInactive: true).ToArray();
     }
 
     public float GetTotalAnimTime() => animTime + goldInfoWaitTime + goldInfoShowTime;
 
-    /// <summary>Flies the coins into <paramref name="wallet"/>, which counts to the stored gold; <paramref name="closeAction"/> runs when it is over.</summary>
+    /// <summary>
+    /// Flies the coins into <paramref name="wallet"/>, which counts to the stored gold (the caller has
+    /// already added <paramref name="gold"/>, so it changes nothing shown); <paramref name="closeAction"/>
+    /// runs when it is over.
+    /// </summary>
     public void Show(int gold, Wallet wallet, Action closeAction)
     {
-        this.gold = gold;
         this.wallet = wallet;
-        this.closeAction = closeAction;
         HideCoins();
         GameObject.SetActive(true);
         StartTask(ReleaseRoutine());

@@ -20,7 +20,6 @@ public sealed class UnlockCollectionPopup : Behaviour
     public Action? HideModelAction;
 
     Action? closeAction;
-    int collectionType;
     int collectionIndex;
     bool clickedAd;
     bool closed;
@@ -41,7 +40,6 @@ public sealed class UnlockCollectionPopup : Behaviour
 
     public void Show(int collectionType, int collectionIndex, Action closeAction)
     {
-        this.collectionType = collectionType;
         this.collectionIndex = collectionIndex;
         this.closeAction = closeAction;
         closed = false;

@@ -123,7 +123,6 @@ public sealed class ChoiceTests : ScreenTest
         var vip = MainUI.VipScreen;
         vip.StartAction = () => outcomes.Add("start");
         vip.CloseAction = () => outcomes.Add("close");
-        GameManager.ClickBackButtonAction = MainUI.OnClickBackButton;
         vip.Show();
         Click(vip.startButton);
         ads.CloseVideo();

@@ -156,7 +156,6 @@ public sealed class CompletedScreenTests : ScreenTest
     [Fact]
     public void The_back_key_is_swallowed_by_the_completion()
     {
-        GameManager.ClickBackButtonAction = MainUI.OnClickBackButton;
         Completed.Show(3, 120);
 
         Host.PressBack();

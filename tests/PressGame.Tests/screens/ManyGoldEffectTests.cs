@@ -1,3 +1,4 @@
+using System.Numerics;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.Platform.Sdk;
@@ -129,5 +130,28 @@ public sealed class ManyGoldEffectTests : ScreenTest
         Assert.False(Showing(effect));
         Assert.All(Coins(effect), c => Assert.False(c.GameObject.ActiveSelf));
         Assert.Empty(pulses); // no coin landed
+    }
+
+    [Fact]
+    public void A_bounce_rises_then_falls_and_stops_once_below_the_screen()
+    {
+        var effect = EffectWith(1);
+        var coin = Coins(effect)[0];
+        coin.GameObject.SetActive(true);
+        var rect = coin.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = Vector2.Zero;
+        float highest = 0f;
+
+        coin.StartBounce();
+        Assert.True(Host.RunUntil(() =>
+        {
+            highest = MathF.Max(highest, rect.AnchoredPosition.Y);
+            return rect.AnchoredPosition.Y < -1000f;
+        }, 10f));
+        var stopped = rect.AnchoredPosition;
+        Host.RunFrames(10);
+
+        Assert.True(highest > 0f);
+        Assert.Equal(stopped, rect.AnchoredPosition);
     }
 }

@@ -15,7 +15,7 @@ public static class TutorialHintTemplate
     /// <summary>Below the press, clear of the title's hint and buttons at the bottom and the play screen's bars at the top.</summary>
     static readonly Vector2 anchor = new(0.5f, 0.46f);
     /// <summary>The hand sits beside the press head rather than over it, so the first crush stays in view.</summary>
-    static readonly Vector2 handPosition = new(230f, -120f);
+    static readonly Vector2 handPosition = new(300f, 40f);
     static readonly Color skin = Color.FromHex("#FFE2C6");
     static readonly Color ring = Color.White.WithAlpha(0.85f);
 

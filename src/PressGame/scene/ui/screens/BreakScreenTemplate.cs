@@ -1,6 +1,7 @@
 using System.Numerics;
 using PressGame.Platform;
 using PressGame.Screens;
+using PressGame.Ui;
 
 namespace PressGame.SceneSetup.Ui.Screens;
 
@@ -24,20 +25,39 @@ static class BreakScreenTemplate
         return screen;
     }
 
-    /// <summary>A flattened stickman in a hard hat.</summary>
+    static readonly Color skin = Color.FromHex("#FFD8B0");
+
+    /// <summary>A worker lying flat in his hard hat and vest, with stars circling his head.</summary>
     static void Worker(Transform card)
     {
-        var body = UiKit.Fill(UiKit.Node("Body", card, new Vector2(260f, 46f), new Vector2(0f, 150f)), UiStyle.Brand, 23f);
-        body.RaycastTarget = false;
-        var head = UiKit.Fill(UiKit.Node("Head", card, new Vector2(110f, 64f), new Vector2(-170f, 155f)), Color.FromHex("#FFD8B0"), 30f);
-        head.RaycastTarget = false;
-        var hat = UiKit.Fill(UiKit.Node("Hat", card, new Vector2(120f, 44f), new Vector2(-170f, 200f)), UiStyle.Gold, 22f);
-        hat.RaycastTarget = false;
+        var worker = UiKit.Node("Worker", card, new Vector2(520f, 220f), new Vector2(0f, 190f));
+        var w = worker.Transform;
+        Part("LegUpper", w, new Vector2(170f, 32f), new Vector2(175f, 28f), 10f, UiStyle.Ink, 16f);
+        Part("LegLower", w, new Vector2(170f, 32f), new Vector2(175f, -28f), -10f, UiStyle.Ink, 16f);
+        Part("ArmUpper", w, new Vector2(130f, 28f), new Vector2(10f, 62f), 30f, skin, 14f);
+        Part("ArmLower", w, new Vector2(130f, 28f), new Vector2(10f, -62f), -30f, skin, 14f);
+        Part("Vest", w, new Vector2(200f, 96f), new Vector2(40f, 0f), 0f, UiStyle.Brand, 40f);
+        Part("Stripe", w, new Vector2(22f, 96f), new Vector2(40f, 0f), 0f, UiStyle.Gold, 6f);
+        Part("Head", w, new Vector2(96f, 96f), new Vector2(-105f, 0f), 0f, skin, 48f);
+        Part("Hat", w, new Vector2(64f, 120f), new Vector2(-160f, 0f), 0f, UiStyle.Gold, 30f);
+        Part("Brim", w, new Vector2(16f, 150f), new Vector2(-136f, 0f), 0f, UiStyle.GoldDeep, 8f);
+
+        var dizzy = UiKit.Node("Dizzy", w, new Vector2(260f), new Vector2(-120f, 0f));
         for (int i = 0; i < 3; i++)
         {
-            var star = UiKit.Fill(UiKit.Node("Star" + i, card, new Vector2(34f), new Vector2(-90f + i * 90f, 260f + (i % 2) * 25f)), UiStyle.Gold, 8f);
-            star.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-            star.RaycastTarget = false;
+            float angle = i * MathF.Tau / 3f;
+            Part("Star" + i, dizzy.Transform, new Vector2(34f), new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 125f, 45f, UiStyle.Gold, 8f);
         }
+        var spin = dizzy.GameObject.AddComponent<SimpleRotateAnimation>();
+        spin.AnimTime = 0f; // spins until the screen hides
+        spin.RotateSpeeds = new Vector3(0f, 0f, 120f);
+        spin.AnimateOnEnable = true;
+    }
+
+    static void Part(string name, Transform parent, Vector2 size, Vector2 position, float angle, Color color, float radius)
+    {
+        var image = UiKit.Fill(UiKit.Node(name, parent, size, position), color, radius);
+        image.RaycastTarget = false;
+        image.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }
 }

@@ -36,7 +36,9 @@ static class ManyGoldEffectTemplate
     {
         var coin = HudKit.Coin("Gold" + i, holder, coinSize);
         UiKit.SoftShadow(coin.GameObject, new Vector2(0f, -8f), 10f);
-        coin.GameObject.AddComponent<GoldEffect>();
+        var gold = coin.GameObject.AddComponent<GoldEffect>();
+        gold.bouncePower = 30f;
+        gold.gravity = 90f;
         var pop = coin.GameObject.AddComponent<SimpleScaleAnimation>();
         pop.AnimateOnEnable = true;
         pop.ScaleToInitScale = true;

@@ -37,6 +37,10 @@ static class PlayScreenTemplate
             new Vector2(110f, 75f), TextAnchor.MiddleRight);
         play.scoreText = UiKit.Label("ScoreText", p, "0", UiStyle.HeadingSize, UiStyle.GoldDeep, new Vector2(220f, 70f),
             new Vector2(300f, 75f), TextAnchor.MiddleRight);
+        play.scoreText.BestFit = true;
+        play.scoreText.MinSize = UiStyle.CaptionSize;
+        play.scoreText.MaxSize = UiStyle.HeadingSize;
+        play.scoreText.Wrap = false;
         play.progressGauge = HudKit.Bar("ProgressGauge", p, progressSize, UiStyle.Primary.Face, new Vector2(0f, -35f));
         play.progressText = UiKit.Label("ProgressText", play.progressGauge.Transform.Parent!, "0%", UiStyle.BodySize, UiStyle.Ink,
             progressSize - new Vector2(40f, 8f));

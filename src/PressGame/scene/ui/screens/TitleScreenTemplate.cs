@@ -39,7 +39,7 @@ static class TitleScreenTemplate
         shake.Enabled = false;
         title.stageGaugeShakeAnim = shake;
 
-        var hint = HudKit.Plate("TapToPlay", t, new Vector2(560f, 120f), HudKit.Bottom, new Vector2(0f, 780f));
+        var hint = HudKit.Plate("TapToPlay", t, new Vector2(560f, 120f), HudKit.Bottom, new Vector2(0f, 430f));
         UiKit.Label("Text", hint.Transform, "TAP TO PLAY", UiStyle.HeadingSize, Color.White, new Vector2(520f, 100f)).Embossed();
         HudKit.Breathe(hint.GameObject);
 
