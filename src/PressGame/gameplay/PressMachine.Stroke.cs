@@ -20,41 +20,90 @@ public sealed partial class PressMachine
     WaitForSeconds? pressWait;
     WaitForSeconds? penaltyWait;
 
-    /// <summary>Starts one stroke; with <paramref name="loop"/> it repeats for as long as the press runs.</summary>
-    public void StartPress(bool loop) => StartTask(PressRoutine(loop));
+    // The press's standing stroke task: it waits between strokes for the next one, so that strokes
+    // allocate nothing. A stroke asked for while it is busy runs beside it in a task of its own.
+    FrameTask? strokeTask;
+    bool stroking;
+    bool nextLoop;
+    long nextBegunFrame;
 
-    IEnumerator PressRoutine(bool loop)
+    /// <summary>Starts one stroke; with <paramref name="loop"/> it repeats for as long as the press runs.</summary>
+    public void StartPress(bool loop)
+    {
+        if (strokeTask is { IsDone: false } && !stroking)
+        {
+            // The descent's first step runs at once, as a task's first step would.
+            BeginDescent();
+            stroking = true;
+            nextLoop = loop;
+            nextBegunFrame = Time.FrameCount;
+            return;
+        }
+        bool standing = strokeTask is not { IsDone: false };
+        var task = StartTask(StrokeRoutine(loop, standing));
+        if (standing)
+            strokeTask = task;
+    }
+
+    IEnumerator StrokeRoutine(bool loop, bool standing)
+    {
+        BeginDescent();
+        stroking |= standing;
+        long begunFrame = Time.FrameCount;
+        while (true)
+        {
+            if (begunFrame == Time.FrameCount)
+                yield return null;
+            float t = Time.DeltaTime * curHoldAcceleration; // the descent's step at t = 0 is behind
+            while (true)
+            {
+                for (; t <= pressTime; t += Time.DeltaTime * curHoldAcceleration)
+                {
+                    SetMoveHeight(DescentHeight(t));
+                    yield return null;
+                }
+                Press();
+                Pressing = false;
+                Backtracking = true;
+                SetMoveHeight(StrokeBottom);
+                yield return Wait(ref backtrackWait, backtrackDelay);
+                SetMoveHeight(StrokeBottom);
+                yield return null;
+                for (float r = 0f; r <= backtrackTime; r += Time.DeltaTime * curHoldAcceleration)
+                {
+                    SetMoveHeight(MathUtil.Lerp(StrokeBottom, StrokeTop, r / backtrackTime));
+                    yield return null;
+                }
+                Backtracking = false;
+                SetMoveHeight(StrokeTop);
+                yield return Wait(ref pressWait, pressDelay);
+                if (!loop)
+                    break;
+                Pressing = true;
+                t = 0f;
+            }
+            if (standing)
+                stroking = false;
+            EndStroke(); // an extra stroke owed after a release begins here, in this frame
+            if (!standing)
+                yield break;
+            while (!stroking)
+                yield return null;
+            loop = nextLoop;
+            begunFrame = nextBegunFrame;
+        }
+    }
+
+    void BeginDescent()
     {
         isMoving = true;
-        do
-        {
-            Pressing = true;
-            Backtracking = false;
-            for (float t = 0f; t <= pressTime; t += Time.DeltaTime * curHoldAcceleration)
-            {
-                float progress = Math.Clamp(pressCurve?.Evaluate(t / pressTime) ?? t / pressTime, 0f, 1f);
-                SetMoveHeight(MathUtil.LerpUnclamped(StrokeTop, StrokeBottom, progress));
-                yield return null;
-            }
-            Press();
-            Pressing = false;
-            Backtracking = true;
-            SetMoveHeight(StrokeBottom);
-            yield return Wait(ref backtrackWait, backtrackDelay);
-            SetMoveHeight(StrokeBottom);
-            yield return null;
-            for (float t = 0f; t <= backtrackTime; t += Time.DeltaTime * curHoldAcceleration)
-            {
-                SetMoveHeight(MathUtil.Lerp(StrokeBottom, StrokeTop, t / backtrackTime));
-                yield return null;
-            }
-            Backtracking = false;
-            SetMoveHeight(StrokeTop);
-            yield return Wait(ref pressWait, pressDelay);
-        }
-        while (loop);
-        EndStroke();
+        Pressing = true;
+        Backtracking = false;
+        SetMoveHeight(DescentHeight(0f));
     }
+
+    float DescentHeight(float t) =>
+        MathUtil.LerpUnclamped(StrokeTop, StrokeBottom, Math.Clamp(pressCurve?.Evaluate(t / pressTime) ?? t / pressTime, 0f, 1f));
 
     /// <summary>A wait of <paramref name="seconds"/>, reusing the cached one while the duration is unchanged.</summary>
     static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds)

@@ -37,6 +37,12 @@ public sealed class PressedModel : Behaviour
     readonly Mesh ownMesh = new() { Name = "PressedMesh" };
     Mesh? sharedMesh;
     Mesh? ownMeshSource;
+    // The private copy's vertex array, kept at the largest model this holder has shown: a holder the pool
+    // hands another model reuses it. Entries past the model's vertices belong to no triangle.
+    Vector3[] ownVertices = [];
+    // The most vertices of any model measured or shown. A holder sizes its arrays to it, so that the pool's
+    // holders stop allocating as soon as they exist, not only once every model size has come by.
+    static int largestModel;
     bool meshIsOwn;
 
     public Vector3 Center { get; set; }
@@ -94,6 +100,8 @@ public sealed class PressedModel : Behaviour
         meshFilter = model.AddComponent<MeshFilter>();
         meshRenderer = model.AddComponent<MeshRenderer>();
         HeightLevels = new float[LevelCount];
+        foreach (var info in ResourceManager.ModelInfoList.Values)
+            largestModel = Math.Max(largestModel, info.CombinedMesh.VertexCount);
     }
 
     void ResetModelChild(ModelType modelType)
@@ -135,6 +143,9 @@ public sealed class PressedModel : Behaviour
         meshFilter.Mesh = sharedMesh;
         meshRenderer.SharedMaterials = info.Materials;
         initCombinedVertices = sharedMesh.Vertices;
+        largestModel = Math.Max(largestModel, initCombinedVertices.Length);
+        if (combinedVertices.Capacity < initCombinedVertices.Length)
+            combinedVertices.Capacity = largestModel;
         combinedVertices.Clear();
         combinedVertices.AddRange(initCombinedVertices);
         Colors = info.Colors;
@@ -197,7 +208,7 @@ public sealed class PressedModel : Behaviour
         var source = sharedMesh!;
         if (ownMeshSource != source)
             CopyTopology(source);
-        source.Vertices.CopyTo(ownMesh.Vertices);
+        source.Vertices.CopyTo(ownVertices);
         ownMesh.MarkVerticesChanged();
         meshFilter.Mesh = ownMesh;
         meshIsOwn = true;
@@ -207,7 +218,9 @@ public sealed class PressedModel : Behaviour
     void CopyTopology(Mesh source)
     {
         ownMesh.Clear();
-        ownMesh.Vertices = new Vector3[source.VertexCount];
+        if (ownVertices.Length < source.VertexCount)
+            ownVertices = new Vector3[largestModel];
+        ownMesh.Vertices = ownVertices;
         ownMesh.Normals = source.Normals;
         ownMesh.Colors = source.Colors;
         ownMesh.UV = source.UV;

@@ -106,6 +106,41 @@ public sealed class PressMachineTests : RigTest
     }
 
     [Fact]
+    public void Strokes_after_the_first_allocate_nothing()
+    {
+        Press.PlayGame(true);
+        Hold(2f / 60f);
+        Host.RunSeconds(6f); // the first tap makes the press's stroke task
+        Assert.Equal(2, landings);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int tap = 0; tap < 3; tap++)
+        {
+            Hold(2f / 60f);
+            Host.RunSeconds(6f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(8, landings);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_stroke_started_during_another_runs_beside_it()
+    {
+        Press.StartPress(false);
+        Host.RunSeconds(0.1f);
+        Press.StartPress(false);
+        Host.RunSeconds(0.15f);
+        Assert.Equal(1, landings);
+        Host.RunSeconds(0.1f);
+        Assert.Equal(2, landings);
+        Host.RunSeconds(4f);
+        Assert.False(Press.IsMoving);
+        Assert.Equal(2, landings);
+    }
+
+    [Fact]
     public void One_landing_flattens_every_model_under_the_head_each_with_its_effect()
     {
         var first = PlaceOnBelt(slab, -0.3f);

@@ -72,6 +72,74 @@ public sealed class PressedModelTests : RigTest
     }
 
     [Theory]
+    // Counts around the eight vertices the vectorised pass takes at once; bands holding some, all or none.
+    [InlineData(5, 0.3f)]
+    [InlineData(8, 0.3f)]
+    [InlineData(67, 0.3f)]
+    [InlineData(67, 100f)]
+    [InlineData(67, 0.001f)]
+    public void Both_flattening_passes_match_the_two_transform_form_on_a_turned_scaled_mesh(int count, float sideLength)
+    {
+        var obj = new GameObject("Turned");
+        obj.Transform.Position = new Vector3(-0.4f, 0.3f, 1.1f);
+        obj.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.05f, -0.02f);
+        obj.Transform.LocalScale = new Vector3(1.2f, 0.9f, 1.1f);
+        var random = new Random(count);
+        var init = Enumerable.Range(0, count)
+            .Select(_ => new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 1.5f, random.NextSingle() * 2f - 1f)).ToArray();
+        var start = init.Select(v => v with { Y = v.Y * 0.6f }).ToArray(); // pressed once before: some lie below their floor
+        var toWorld = obj.Transform.LocalToWorldMatrix;
+        var band = new MeshDeformation.Band(toWorld, 1.1f - sideLength / 2f, 1.1f + sideLength / 2f, 0.35f);
+
+        var scalar = start.ToArray();
+        var vectorised = start.ToArray();
+        bool movedScalar = MeshDeformation.Flatten(band, init, scalar, vectorised: false);
+        bool movedVectorised = MeshDeformation.Flatten(band, init, vectorised, vectorised: true);
+
+        Assert.Equal(scalar, vectorised);
+        Assert.Equal(movedScalar, movedVectorised);
+        Matrix4x4.Invert(toWorld, out var toLocal);
+        bool anyInBand = false;
+        for (int i = 0; i < count; i++)
+        {
+            var p = Vector3.Transform(start[i], toWorld);
+            var expected = start[i];
+            if (p.Z >= band.MinZ && p.Z <= band.MaxZ)
+            {
+                anyInBand = true;
+                float floor = 0.05f * Vector3.Transform(init[i], toWorld).Y + band.Height;
+                float c = 0.1f * p.Y < floor ? floor : MathF.Min(0.1f * p.Y, p.Y);
+                float y = c < band.Height ? floor : c;
+                expected = Vector3.Transform(new Vector3(p.X > -50f ? p.X + 0.02f : p.X - 0.02f, y, p.Z), toLocal);
+            }
+            Assert.True(Vector3.Distance(expected, scalar[i]) < 1e-5f, $"vertex {i}: {scalar[i]}, expected {expected}");
+        }
+        Assert.Equal(anyInBand, movedScalar);
+    }
+
+    [Fact]
+    public void A_holder_given_a_smaller_model_keeps_its_vertex_array_and_flattens_the_new_shape()
+    {
+        var big = BoxModel("BigBox", new Vector3(2f, 1f, 3f));
+        var small = BoxModel("SmallBox", new Vector3(0.5f, 0.5f, 0.5f));
+        var model = Holder(big, Vector3.Zero);
+        model.Deform(Vector3.Zero, band, pressHeight);
+        var array = model.ShownMesh!.Vertices;
+
+        model.Init(2, ModelType.Ban, small, true, null);
+        model.SetPos(Vector3.Zero);
+        Assert.True(model.Deform(Vector3.Zero, band, pressHeight));
+
+        var mesh = model.ShownMesh!;
+        Assert.Same(array, mesh.Vertices);
+        var modelChild = model.Transform.Find("Model")!;
+        var used = Enumerable.Range(0, mesh.SubMeshCount).SelectMany(mesh.GetTriangles).Distinct()
+            .Select(i => modelChild.TransformPoint(mesh.Vertices[i])).ToList();
+        Assert.Equal(ResourceManager.GetModelInfo(small).CombinedMesh.VertexCount, used.Count);
+        Assert.All(used, p => Assert.True(p.Y <= 0.05f * 0.5f + pressHeight + 1e-4f, $"vertex at {p} was not pressed"));
+    }
+
+    [Theory]
     [InlineData(ModelType.Gold, false)]
     [InlineData(ModelType.Stickman, false)]
     [InlineData(ModelType.Ban, true)]

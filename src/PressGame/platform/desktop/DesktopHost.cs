@@ -13,6 +13,8 @@ public sealed class DesktopHost : GameHost
     readonly List<IDrawLayer> layers = new();
     readonly DesktopPictureRenderer pictures;
     readonly SharedFont font = new();
+    readonly FrameStats frameStats = new();
+    readonly DesktopRenderer renderer;
     bool windowOpen;
     bool focused = true;
 
@@ -26,10 +28,12 @@ public sealed class DesktopHost : GameHost
         windowOpen = true;
         if (fullScreen)
             ToggleFullScreen();
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowDrawableSize();
+        LoadingFrame.Draw(font);
+        ReportFrame("Loading frame");
         var drawer = new MeshDrawer();
-        layers.Add(new DesktopRenderer(drawer));
-        layers.Add(new ParticleLayer());
+        renderer = new DesktopRenderer(drawer);
+        layers.Add(renderer); // meshes and particles
         layers.Add(new UiRenderer(font));
         layers.Add(new ImmediateGuiLayer(font));
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything
@@ -43,10 +47,12 @@ public sealed class DesktopHost : GameHost
     /// </summary>
     public void Run(long? maxFrames, string? screenshotPath)
     {
+        ReleaseBuildGarbage();
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
             ReportFocus();
-            RunFrame(Raylib.GetFrameTime(), ReadInput());
+            float frameTime = Raylib.GetFrameTime();
+            RunFrame(frameTime, ReadInput());
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
@@ -54,6 +60,7 @@ public sealed class DesktopHost : GameHost
             if (last && screenshotPath != null)
                 SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();
+            RecordFrame(frameTime);
             pictures.DrawPending();
             ApplyScreenRequests();
             if (last)
@@ -61,10 +68,31 @@ public sealed class DesktopHost : GameHost
         }
     }
 
+    void RecordFrame(float frameTime)
+    {
+        if (FramesRun == 1)
+            ReportFrame("First scene frame");
+        else // the first frame's time is the start-up's
+            frameStats.Record(frameTime, renderer.TrianglesDrawn, FramesRun);
+    }
+
+    /// <summary>
+    /// Building the scene leaves tens of megabytes of short-lived data (about 38 of 58 MB) that the
+    /// collector's large budget would keep for a long while: collect it before play begins and hand the
+    /// memory back, so that play runs about 30 MB lower.
+    /// </summary>
+    static void ReleaseBuildGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    /// <summary>Logs how long after the process started a frame was shown (the start-up benchmark reads it).</summary>
+    static void ReportFrame(string what)
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Log.Info($"{what} drawn {since.TotalMilliseconds:F0} ms after start");
+    }
+
     InputFrame ReadInput()
     {
-        if (Raylib.IsWindowResized())
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowDrawableSize();
         var mouse = Raylib.GetMousePosition();
         int n = 0;
         Array.Clear(heldKeys);
@@ -79,6 +107,17 @@ public sealed class DesktopHost : GameHost
             HeldKeys = heldKeys,
             ScrollDelta = Raylib.GetMouseWheelMove(),
         };
+    }
+
+    /// <summary>
+    /// The canvas, the cameras and the screenshot work at the drawable size, read every frame: full screen
+    /// changes it without a resize of the window's own size.
+    /// </summary>
+    static void FollowDrawableSize()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width != Screen.Width || height != Screen.Height)
+            Screen.SetSize(width, height);
     }
 
     /// <summary>A window that loses the focus is an application going into the background.</summary>
@@ -113,7 +152,7 @@ public sealed class DesktopHost : GameHost
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive(); // 2D shapes and text are batched until the frame ends: flush them first
-        var image = Raylib.LoadImageFromScreen();
+        var image = DrawableCapture.Capture();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved)
@@ -127,9 +166,11 @@ public sealed class DesktopHost : GameHost
         base.Dispose();
         if (windowOpen)
         {
+            frameStats.Flush(FramesRun);
             foreach (var layer in layers)
                 layer.Dispose();
             font.Dispose();
+            pictures.Dispose();
             Pictures.UsePlain();
             Raylib.CloseWindow();
             windowOpen = false;

@@ -4,22 +4,31 @@ using Raylib_cs;
 namespace PressGame.Platform.Desktop;
 
 /// <summary>
-/// Draws pictures of subjects offscreen, all into one sheet at twice the asked size, reads the sheet
-/// back once and halves it into a readable texture; each picture is a sprite of that texture.
-/// The sprites are handed out at once and the sheet is drawn after the first frame is shown
-/// (<see cref="DrawPending"/>), so that drawing pictures does not delay the window's first frame.
+/// Draws pictures of subjects offscreen at twice the asked size, one cell at a time into a small render
+/// texture, and halves each into its place in one readable texture; each picture is a sprite of that
+/// texture. The sprites are handed out at once and the cells are drawn after the first frame is shown, a
+/// few milliseconds' worth per frame (<see cref="DrawPending"/>), so that pictures neither delay the
+/// window's first frame nor hold a whole sheet at double size in memory.
 /// </summary>
-sealed class DesktopPictureRenderer : IPictureRenderer
+sealed class DesktopPictureRenderer : IPictureRenderer, IDisposable
 {
     const int supersample = 2;
     const int maxSheetSize = 8192;
     const float fieldOfView = 28f;
+    /// <summary>Drawing time a frame may spend on pictures, in milliseconds (at least one cell a frame).</summary>
+    const double frameBudgetMilliseconds = 6;
     static readonly Vector3 studioLight = Vector3.Normalize(new Vector3(0.5f, -0.9f, 0.7f));
 
-    readonly record struct Sheet(IReadOnlyList<PictureSubject> Subjects, int Columns, int Cell, Texture2D Texture);
+    sealed record Sheet(PictureSubject[] Subjects, int Columns, int Cell, Texture2D Texture)
+    {
+        public int Drawn;
+    }
 
     readonly MeshDrawer drawer;
-    readonly List<Sheet> pending = new();
+    readonly Queue<Sheet> pending = new();
+    readonly System.Diagnostics.Stopwatch clock = new();
+    RenderTexture2D target;
+    int targetSize;
 
     public DesktopPictureRenderer(MeshDrawer drawer) => this.drawer = drawer;
 
@@ -32,37 +41,55 @@ sealed class DesktopPictureRenderer : IPictureRenderer
         int cell = Math.Min(cellSize * supersample, maxSheetSize / Math.Max(columns, rows));
         int size = cell / supersample;
         var texture = new Texture2D("Pictures", columns * size, rows * size);
-        pending.Add(new Sheet(subjects.ToArray(), columns, cell, texture));
+        pending.Enqueue(new Sheet(subjects.ToArray(), columns, cell, texture));
         var sprites = new Sprite[subjects.Count];
         for (int i = 0; i < sprites.Length; i++)
             sprites[i] = new Sprite(subjects[i].Name, texture, new Vector2((i % columns) * size, (i / columns) * size), new Vector2(size, size));
         return sprites;
     }
 
-    /// <summary>Draws every sheet handed out so far into its texture. Call outside a frame's drawing.</summary>
+    /// <summary>Draws the next cells of the pictures handed out so far, within the frame's budget. Call outside a frame's drawing.</summary>
     public void DrawPending()
     {
-        foreach (var sheet in pending)
-            DrawSheet(sheet);
-        pending.Clear();
+        if (pending.Count == 0)
+            return;
+        clock.Restart();
+        do
+        {
+            var sheet = pending.Peek();
+            DrawCell(sheet, sheet.Drawn++);
+            if (sheet.Drawn == sheet.Subjects.Length)
+            {
+                pending.Dequeue();
+                Log.Info($"Pictures: {sheet.Subjects.Length} drawn into a {sheet.Texture.Width} x {sheet.Texture.Height} sheet.");
+            }
+        }
+        while (pending.Count > 0 && clock.Elapsed.TotalMilliseconds < frameBudgetMilliseconds);
     }
 
-    void DrawSheet(Sheet sheet)
+    void DrawCell(Sheet sheet, int index)
     {
-        int rows = (sheet.Subjects.Count + sheet.Columns - 1) / sheet.Columns;
-        var target = Raylib.LoadRenderTexture(sheet.Columns * sheet.Cell, rows * sheet.Cell);
+        UseTarget(sheet.Cell);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         drawer.Shader.SetEnvironment(studioLight, new Color(0.95f, 0.93f, 0.9f), new Color(0.62f, 0.64f, 0.7f),
             new Color(0.4f, 0.37f, 0.35f), false, Color.White, 0f, 1f);
-        for (int i = 0; i < sheet.Subjects.Count; i++)
-            DrawCell(sheet.Subjects[i], (i % sheet.Columns) * sheet.Cell, (i / sheet.Columns) * sheet.Cell, sheet.Cell);
+        DrawSubject(sheet.Subjects[index], sheet.Cell);
         Raylib.EndTextureMode();
-        ReadBack(target, sheet.Texture);
-        Raylib.UnloadRenderTexture(target);
+        int size = sheet.Cell / supersample;
+        ReadBack(sheet.Texture, (index % sheet.Columns) * size, (index / sheet.Columns) * size, size);
     }
 
-    void DrawCell(PictureSubject subject, int x, int y, int size)
+    void UseTarget(int size)
+    {
+        if (targetSize == size)
+            return;
+        Dispose();
+        target = Raylib.LoadRenderTexture(size, size);
+        targetSize = size;
+    }
+
+    void DrawSubject(PictureSubject subject, int size)
     {
         var (center, extent) = subject.Mesh.Bounds;
         float radius = Math.Max(extent.Length() * 0.5f, 0.01f);
@@ -72,26 +99,27 @@ sealed class DesktopPictureRenderer : IPictureRenderer
         var eye = Vector3.Transform(new Vector3(0f, 0f, -distance), look);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathUtil.Deg2Rad, 1f, distance * 0.1f, distance * 3f);
 
-        Rlgl.Viewport(x, y, size, size);
+        Rlgl.Viewport(0, 0, size, size);
         drawer.Shader.SetViewPosition(eye);
         DesktopRenderer.Begin3D(projection, Camera.ViewMatrixAt(eye, look));
         drawer.Draw(subject.Mesh, subject.Materials, world);
         DesktopRenderer.End3D();
     }
 
-    /// <summary>Averages each 2 x 2 block, weighting colour by coverage so that edges do not darken.</summary>
-    static void ReadBack(RenderTexture2D sheet, Texture2D texture)
+    /// <summary>
+    /// Averages each 2 x 2 block of the drawn cell into the sheet at (<paramref name="left"/>, <paramref name="bottom"/>),
+    /// weighting colour by coverage so that edges do not darken.
+    /// </summary>
+    void ReadBack(Texture2D texture, int left, int bottom, int size)
     {
-        int width = texture.Width, height = texture.Height;
-        var image = Raylib.LoadImageFromTexture(sheet.Texture);
-        var pixels = new Color[width * height];
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         int sourceWidth = image.Width;
         unsafe
         {
             var data = (byte*)image.Data;
-            for (int y = 0; y < height; y++)
+            for (int y = 0; y < size; y++)
             {
-                for (int x = 0; x < width; x++)
+                for (int x = 0; x < size; x++)
                 {
                     float r = 0, g = 0, b = 0, a = 0;
                     for (int dy = 0; dy < supersample; dy++)
@@ -106,11 +134,19 @@ sealed class DesktopPictureRenderer : IPictureRenderer
                             a += alpha;
                         }
                     }
-                    pixels[y * width + x] = a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / (supersample * supersample));
+                    var colour = a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / (supersample * supersample));
+                    texture.SetPixel(left + x, bottom + y, colour);
                 }
             }
         }
         Raylib.UnloadImage(image);
-        texture.SetPixels(pixels);
+    }
+
+    public void Dispose()
+    {
+        if (targetSize == 0)
+            return;
+        Raylib.UnloadRenderTexture(target);
+        targetSize = 0;
     }
 }

@@ -5,7 +5,9 @@ namespace PressGame.Platform.Desktop;
 
 /// <summary>
 /// Draws the scene's cameras in depth order: each clears as its flags say, then draws the renderers
-/// on the layers of its mask with the scene's light and fog.
+/// on the layers of its mask with the scene's light and fog. A mesh whose bounding sphere lies outside
+/// the camera's view is not sent. The particles are drawn after the meshes, into the same picture, which
+/// is shaded at a capped pixel count on large windows (<see cref="SceneTarget"/>).
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
 {
@@ -15,7 +17,11 @@ sealed class DesktopRenderer : IDrawLayer
     const int cullBack = 1;
 
     readonly MeshDrawer drawer;
+    readonly ParticleLayer particles = new();
+    readonly SceneTarget target = new();
     readonly List<Camera> ordered = new();
+    readonly MeshSpheres spheres = new();
+    ViewFrustum view;
 
     public DesktopRenderer(MeshDrawer drawer) => this.drawer = drawer;
 
@@ -26,11 +32,14 @@ sealed class DesktopRenderer : IDrawLayer
     {
         TrianglesDrawn = 0;
         SortCameras();
+        target.Begin(Screen.Width, Screen.Height);
         if (ordered.Count == 0 || ordered[0].ClearFlags != CameraClearFlags.SolidColor)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         SetEnvironment();
         for (int i = 0; i < ordered.Count; i++)
             DrawCamera(scene, ordered[i], first: i == 0);
+        particles.Draw(scene);
+        target.End(Screen.Width, Screen.Height);
     }
 
     // Stable, so that cameras of equal depth keep the order in which they were enabled.
@@ -59,7 +68,9 @@ sealed class DesktopRenderer : IDrawLayer
     {
         Clear(camera, first);
         drawer.Shader.SetViewPosition(camera.Transform.Position);
-        BeginCamera(camera, Screen.Width / (float)Math.Max(1, Screen.Height));
+        float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
+        view = new ViewFrustum(camera.ViewMatrix, camera.ProjectionFor(aspect));
+        BeginCamera(camera, aspect);
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);
         End3D();
@@ -141,9 +152,17 @@ sealed class DesktopRenderer : IDrawLayer
 
     void DrawMesh(Mesh mesh, Material[] materials, Transform transform)
     {
-        drawer.Draw(mesh, materials, transform.LocalToWorldMatrix);
+        var world = transform.LocalToWorldMatrix;
+        var (centre, radius) = spheres.InWorld(mesh, world);
+        if (!view.Sees(centre, radius))
+            return;
+        drawer.Draw(mesh, materials, world);
         TrianglesDrawn += mesh.TriangleCount;
     }
 
-    public void Dispose() => drawer.Dispose();
+    public void Dispose()
+    {
+        target.Dispose();
+        drawer.Dispose();
+    }
 }

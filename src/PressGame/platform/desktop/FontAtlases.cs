@@ -7,32 +7,47 @@ namespace PressGame.Platform.Desktop;
 /// The game's font rasterised at several sizes with bilinear filtering; each text is drawn from the
 /// smallest atlas at least as large as its size on the screen, so it stays crisp at every size.
 /// Glyph placement comes from the atlas, advances from the shared font metrics, so the window's lines
-/// match the layout measured without it.
+/// match the layout measured without it. An atlas is rasterised the first time a text needs its size, so
+/// that start-up builds only the sizes its first screens use.
 /// </summary>
 sealed class FontAtlases : IDisposable
 {
     static readonly int[] sizes = [18, 26, 38, 56, 80, 116, 160];
 
-    readonly Font[] atlases;
+    readonly string path;
+    readonly int[] codepoints = Codepoints();
+    readonly Font[] atlases = new Font[sizes.Length];
+    readonly bool[] loaded = new bool[sizes.Length];
 
-    public FontAtlases(string path)
-    {
-        var codepoints = Codepoints();
-        atlases = new Font[sizes.Length];
-        for (int i = 0; i < sizes.Length; i++)
-        {
-            atlases[i] = Raylib.LoadFontEx(path, sizes[i], codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(atlases[i].Texture, TextureFilter.Bilinear);
-        }
-    }
+    public FontAtlases(string path) => this.path = path;
 
     /// <summary>The atlas for text that is <paramref name="pixelSize"/> pixels tall on the screen.</summary>
     public Font Pick(float pixelSize)
     {
-        for (int i = 0; i < sizes.Length; i++)
-            if (sizes[i] >= pixelSize * 0.92f)
-                return atlases[i];
-        return atlases[^1];
+        int i = 0;
+        while (i < sizes.Length - 1 && sizes[i] < pixelSize * 0.92f)
+            i++;
+        if (!loaded[i])
+            Load(i);
+        return atlases[i];
+    }
+
+    void Load(int i)
+    {
+        atlases[i] = Raylib.LoadFontEx(path, sizes[i], codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(atlases[i].Texture, TextureFilter.Bilinear);
+        FreeGlyphImages(atlases[i]);
+        loaded[i] = true;
+    }
+
+    /// <summary>Raylib keeps every glyph's picture beside the atlas; text is drawn from the atlas alone.</summary>
+    static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default; // so that unloading the font does not free them again
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1 and a few typographic marks.</summary>
@@ -49,8 +64,10 @@ sealed class FontAtlases : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in atlases)
-            Raylib.UnloadFont(font);
+        for (int i = 0; i < atlases.Length; i++)
+            if (loaded[i])
+                Raylib.UnloadFont(atlases[i]);
+        Array.Clear(loaded);
     }
 
     /// <summary>Where one glyph of <paramref name="font"/> lies: source rectangle in the atlas and its offset from the pen, in atlas pixels.</summary>

@@ -121,8 +121,26 @@ sealed class MeshCache : IDisposable
         local.CopyTo(gpu.IndicesAs<ushort>());
         // Dynamic, so that a flattened model's positions can be sent again each landing.
         Raylib.UploadMesh(ref gpu, true);
+        FreeCpuCopy(ref gpu);
         part.Gpu = gpu;
         return part;
+    }
+
+    /// <summary>
+    /// Raylib keeps the arrays it uploaded; drawing and position updates need only the GPU buffers, and
+    /// the CPU mesh already holds the data, so the copy is given back. The indices stay: Raylib draws a
+    /// mesh without them as a plain triangle list.
+    /// </summary>
+    static unsafe void FreeCpuCopy(ref Raylib_cs.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.Colors);
+        Raylib.MemFree(gpu.TexCoords);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.Colors = null;
+        gpu.TexCoords = null;
     }
 
     static void Unload(Entry entry)

@@ -6,7 +6,8 @@ namespace PressGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// Chunky seven-segment numbers lying flat, to be read from above along the given page directions,
-/// so that they read upright through the rig's camera.
+/// so that they read upright through the rig's camera. The bars are plain boxes: at the size a number
+/// shows, a rounding of their thin edges would cost triangles and not be seen.
 /// </summary>
 static class DigitMeshes
 {
@@ -42,8 +43,8 @@ static class DigitMeshes
     static void AddDigit(List<CombineInstance> parts, int digit, float centreX, float w, float h, float t, Matrix4x4 pageToWorld)
     {
         float bar = h * 0.18f;
-        var horizontal = MeshKit.RoundedBox(new Vector3(w, t, bar), t * 0.45f);
-        var vertical = MeshKit.RoundedBox(new Vector3(bar, t, h * 0.5f), t * 0.45f);
+        var horizontal = MeshKit.SolidRoundedBox(new Vector3(w, t, bar), 0f);
+        var vertical = MeshKit.SolidRoundedBox(new Vector3(bar, t, h * 0.5f), 0f);
         float halfW = (w - bar) * 0.5f;
         float halfH = (h - bar) * 0.5f;
         foreach (char s in segmentsOf[digit])

@@ -52,7 +52,7 @@ static class FinishLaneRig
         var body = RigPalette.Lit("NumberCube" + number, "#FFFFFF", 0.35f);
         body.Color = RigPalette.NumberColors[number - 1];
         var digits = DigitMeshes.Number(number, 0.7f, 0.05f, numberRight, numberUp);
-        var edge = Models.MeshKit.Box(new Vector3(cubeSize.X + 0.04f, 0.08f, cubeSize.Z + 0.04f));
+        var edge = Models.MeshKit.SolidRoundedBox(new Vector3(cubeSize.X + 0.04f, 0.08f, cubeSize.Z + 0.04f), 0f);
         return new Template("NumberCube" + number, parent =>
         {
             var cube = RigParts.Box(parent!, "NumberCube" + number, cubeSize, body, Vector3.Zero);

@@ -4,14 +4,17 @@ using PressGame.SceneSetup.Models;
 
 namespace PressGame.SceneSetup.Gameplay;
 
-/// <summary>Small builders for the rig's static parts: a shaded box or mesh placed under a parent.</summary>
+/// <summary>
+/// Small builders for the rig's static parts: a shaded box or mesh placed under a parent. The rig is never
+/// pressed, so its boxes are solid, without the inner rows of the models' boxes.
+/// </summary>
 static class RigParts
 {
     /// <summary>Edge rounding of the rig's boxes, in world units: soft, toy-like corners.</summary>
     const float rounding = 0.05f;
 
     public static GameObject Box(Transform parent, string name, Vector3 size, Material material, Vector3 position) =>
-        Mesh(parent, name, MeshKit.RoundedBox(size, rounding), material, position);
+        Mesh(parent, name, MeshKit.SolidRoundedBox(size, rounding), material, position);
 
     public static GameObject Mesh(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
     {

@@ -37,14 +37,21 @@ public static partial class MeshKit
     public static Mesh RoundedBox(Vector3 size, float radius) =>
         Shared($"rbox{size}{radius}", () => MakeRoundedBox(size, Math.Min(radius, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f)));
 
-    static Mesh MakeRoundedBox(Vector3 size, float radius)
+    /// <summary>
+    /// <see cref="RoundedBox"/> without the inner rows: for shapes that are never pressed (the lit shader
+    /// works per pixel, so flat faces look the same with fewer triangles).
+    /// </summary>
+    public static Mesh SolidRoundedBox(Vector3 size, float radius) =>
+        Shared($"solid{size}{radius}", () => MakeRoundedBox(size, Math.Min(radius, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f), subdivided: false));
+
+    static Mesh MakeRoundedBox(Vector3 size, float radius, bool subdivided = true)
     {
         // A hairline rounding would not show; it stays square and saves the extra rows.
         if (radius < 0.015f)
             radius = 0f;
         var half = size * 0.5f;
         var inner = half - new Vector3(radius);
-        float[] xs = Coordinates(half.X, radius), ys = Coordinates(half.Y, radius), zs = Coordinates(half.Z, radius);
+        float[] xs = Coordinates(half.X, radius, subdivided), ys = Coordinates(half.Y, radius, subdivided), zs = Coordinates(half.Z, radius, subdivided);
         var b = new MeshBuilder();
         Face(b, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, zs, ys, half.X);
         Face(b, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, zs, ys, half.X);
@@ -69,7 +76,7 @@ public static partial class MeshKit
     }
 
     /// <summary>Coordinates across a side from -half to half: an even spread, with the rounded bands sampled by angle.</summary>
-    static float[] Coordinates(float half, float radius)
+    static float[] Coordinates(float half, float radius, bool subdivided)
     {
         var list = new List<float>();
         // Small roundings need few samples.
@@ -78,7 +85,7 @@ public static partial class MeshKit
         if (radius > 0f)
             for (int k = 0; k < arcSteps; k++)
                 list.Add(-flat - radius * MathF.Cos(k * MathF.PI * 0.5f / arcSteps));
-        int middle = Segments(flat * 2f);
+        int middle = subdivided ? Segments(flat * 2f) : 1;
         for (int k = 0; k <= middle; k++)
             list.Add(-flat + 2f * flat * k / middle);
         if (radius > 0f)
