@@ -25,7 +25,7 @@ sealed class VersusCamera : Behaviour
         mount.Camera = camera;
         mount.Position = new Vector3(-9f, 22f, 9f);
         mount.LookAt = new Vector3(9f, 0f, -1.5f);
-        mount.FieldOfView = 50f;
+        mount.FieldOfView = 42f;
     }
 
     protected override void OnEnable()
