@@ -32,7 +32,7 @@ public sealed class PvpScreen : Behaviour
     /// <summary>The stickman message went, by its time or a touch: the player's machine may go on.</summary>
     public Action? CloseBreakScreenAction;
 
-    Dictionary<int, float> localModelProgressList = new();
+    readonly Dictionary<int, float> localModelProgressList = new();
     readonly Dictionary<int, float>[] remoteModelProgressLists = [new(), new(), new()];
     int[] modelIndexes = [];
     FrameTask? showBreakScreenRoutine;

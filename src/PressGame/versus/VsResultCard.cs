@@ -1,4 +1,5 @@
 using System.Globalization;
+using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.Screens;
 
@@ -54,7 +55,7 @@ public sealed class VsResultCard : Behaviour
         if (gold > 0)
         {
             // Count up from the gold before the reward.
-            wallet.TextAnim.Init(GameFlow.PrefsManager.Gold - gold, null, null);
+            wallet.TextAnim.Init(PrefsManager.Gold - gold, null, null);
             wallet.PlayAnim();
         }
     }
