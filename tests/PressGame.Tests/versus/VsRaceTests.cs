@@ -3,6 +3,7 @@ using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.Platform.Headless;
+using PressGame.SceneSetup.Versus;
 using PressGame.Services;
 using PressGame.Tests.Services;
 using PressGame.Ui;
@@ -89,12 +90,18 @@ public sealed class VsRaceTests : ServicesTest
     {
         Build(stageNum: 5);
         int gold = PrefsManager.Gold;
+        var cam = World.cam;
+        var titlePosition = cam.LocalPosition;
+        var framing = World.GameObject.GetComponent<VersusCamera>()!;
         int stickmenCrushed = 0;
         World.LocalCombinedMachine.PressMachine.PressStickmanAction += CountStickman;
         try
         {
             StartRace();
             Host.Input.Press(Host.Now, worldPoint);
+            Host.RunSeconds(1f);
+            // The tap on the button shook the camera as it moved: the race's framing holds all the same.
+            Assert.True(Vector3.Distance(framing.Position, cam.LocalPosition) < 0.2f, $"camera at {cam.LocalPosition}");
             Assert.True(Host.RunUntil(() => !Race.Racing, 400f), "the race did not end");
         }
         finally
@@ -118,6 +125,8 @@ public sealed class VsRaceTests : ServicesTest
         Assert.False(Screen.GameObject.ActiveInHierarchy);
         Assert.False(World.GameObject.ActiveInHierarchy);
         Assert.True(Hub.mainWorld.Ingame.GameObject.ActiveInHierarchy);
+        Host.RunSeconds(0.5f); // the OK button's own shake dies down
+        Assert.True(Vector3.Distance(titlePosition, cam.LocalPosition) < 1e-3f, $"camera at {cam.LocalPosition}");
         Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
 
         void CountStickman() => stickmenCrushed++;

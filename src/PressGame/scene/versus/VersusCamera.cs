@@ -42,10 +42,11 @@ sealed class VersusCamera : Behaviour
         Camera.FieldOfView = FieldOfView;
     }
 
+    /// <summary>Moves back by the way it came, so that a shake under way at either move leaves no offset behind.</summary>
     protected override void OnDisable()
     {
         var t = Camera.Transform;
-        t.LocalPosition = savedPosition;
+        t.LocalPosition += savedPosition - Position;
         t.LocalEulerAngles = savedAngles;
         Camera.FieldOfView = savedFieldOfView;
     }
