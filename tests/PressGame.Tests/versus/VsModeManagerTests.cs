@@ -1,5 +1,6 @@
 using PressGame.GameFlow;
 using PressGame.Platform;
+using PressGame.SceneSetup.Atlas;
 using PressGame.Versus;
 
 namespace PressGame.Tests.Versus;
@@ -40,6 +41,18 @@ public sealed class VsModeManagerTests : HeadlessTest
         Assert.NotEmpty(VsModeManager.CountryNamesHigh);
         Assert.All(VsModeManager.CountryNames.Concat(VsModeManager.CountryNamesHigh), c => Assert.NotEqual("", c));
         Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Every_country_of_both_lists_has_a_flag()
+    {
+        new GameObject("VsModeManager").AddComponent<VsModeManager>();
+        var managers = new GameObject("Managers");
+        managers.SetActive(false); // its creation step runs once the atlases are assigned
+        var atlas = SpriteAtlasScene.AddTo(managers.Transform);
+        managers.SetActive(true);
+        Assert.All(VsModeManager.CountryNames.Concat(VsModeManager.CountryNamesHigh), c => Assert.NotNull(atlas.GetCountryFlag(c)));
+        Assert.Equal("C\u00f4te d\u2019Ivoire", VsModeManager.CountryNames.Single(c => c.EndsWith("Ivoire", StringComparison.Ordinal)));
     }
 
     [Fact]

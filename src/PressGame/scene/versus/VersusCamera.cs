@@ -23,9 +23,9 @@ sealed class VersusCamera : Behaviour
     {
         var mount = versusWorld.AddComponent<VersusCamera>();
         mount.Camera = camera;
-        mount.Position = new Vector3(-9f, 22f, 9f);
-        mount.LookAt = new Vector3(9f, 0f, -1.5f);
-        mount.FieldOfView = 42f;
+        mount.Position = new Vector3(-10f, 22f, 7f);
+        mount.LookAt = new Vector3(10f, 0f, -2f);
+        mount.FieldOfView = 44f;
     }
 
     protected override void OnEnable()
