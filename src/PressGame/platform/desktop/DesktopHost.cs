@@ -32,8 +32,8 @@ public sealed class DesktopHost : GameHost
         LoadingFrame.Draw(font);
         ReportFrame("Loading frame");
         var drawer = new MeshDrawer();
-        renderer = new DesktopRenderer(drawer);
-        layers.Add(renderer); // meshes and particles
+        renderer = new DesktopRenderer(drawer) { Particles = new ParticleLayer() };
+        layers.Add(renderer);
         layers.Add(new UiRenderer(font));
         layers.Add(new ImmediateGuiLayer(font));
         layers.Add(new AdOverlayLayer()); // last: our own ads cover everything

@@ -6,8 +6,8 @@ namespace PressGame.Platform.Desktop;
 /// <summary>
 /// Draws the scene's cameras in depth order: each clears as its flags say, then draws the renderers
 /// on the layers of its mask with the scene's light and fog. A mesh whose bounding sphere lies outside
-/// the camera's view is not sent. The particles are drawn after the meshes, into the same picture, which
-/// is shaded at a capped pixel count on large windows (<see cref="SceneTarget"/>).
+/// the camera's view is not sent. The cameras' picture, particles included, is shaded at a capped pixel
+/// count on large windows (<see cref="SceneTarget"/>).
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
 {
@@ -17,13 +17,15 @@ sealed class DesktopRenderer : IDrawLayer
     const int cullBack = 1;
 
     readonly MeshDrawer drawer;
-    readonly ParticleLayer particles = new();
     readonly SceneTarget target = new();
     readonly List<Camera> ordered = new();
     readonly MeshSpheres spheres = new();
     ViewFrustum view;
 
     public DesktopRenderer(MeshDrawer drawer) => this.drawer = drawer;
+
+    /// <summary>Draws each camera's particles right after its meshes, before a later camera clears the depth they are tested against.</summary>
+    public ParticleLayer? Particles { get; init; }
 
     /// <summary>Triangles sent to the GPU in the last frame.</summary>
     public int TrianglesDrawn { get; private set; }
@@ -38,7 +40,6 @@ sealed class DesktopRenderer : IDrawLayer
         SetEnvironment();
         for (int i = 0; i < ordered.Count; i++)
             DrawCamera(scene, ordered[i], first: i == 0);
-        particles.Draw(scene);
         target.End(Screen.Width, Screen.Height);
     }
 
@@ -74,6 +75,7 @@ sealed class DesktopRenderer : IDrawLayer
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);
         End3D();
+        Particles?.DrawThrough(camera);
     }
 
     static void Clear(Camera camera, bool first)

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace PressGame.Platform.Desktop;
 
 /// <summary>
-/// Draws every active particle system after the meshes, through each camera whose mask holds the
-/// system's layer, as unlit shaded cubes, camera-facing quads or streaks stretched along their flight.
-/// Depth-tested against the meshes already drawn; one immediate-mode batch, no allocation.
+/// Draws the active particle systems seen by one camera, as unlit shaded cubes, camera-facing quads or
+/// streaks stretched along their flight. The renderer calls it for each camera right after that camera's
+/// meshes, so the particles are depth-tested against them and not against a later camera that clears
+/// depth. One immediate-mode batch, no allocation.
 /// </summary>
-sealed class ParticleLayer : IDrawLayer
+sealed class ParticleLayer
 {
     // Face shades of a cube particle (top, sides, front/back, bottom): reads as solid without lighting.
     static readonly float[] faceShade = [1f, 0.82f, 0.9f, 0.62f, 0.74f, 0.7f];
@@ -23,21 +24,9 @@ sealed class ParticleLayer : IDrawLayer
         [0, 1, 3, 2], // -z
     ];
 
-    readonly List<Camera> ordered = new();
     readonly Vector3[] corners = new Vector3[8];
 
-    public void Draw(Scene scene)
-    {
-        if (ParticleSystem.AllSystems.Count == 0)
-            return;
-        ordered.Clear();
-        ordered.AddRange(Camera.AllCameras);
-        ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var camera in ordered)
-            DrawThrough(camera);
-    }
-
-    void DrawThrough(Camera camera)
+    public void DrawThrough(Camera camera)
     {
         bool begun = false;
         foreach (var system in ParticleSystem.AllSystems)
@@ -148,6 +137,4 @@ sealed class ParticleLayer : IDrawLayer
     static void SetColor(Color c, float shade) =>
         Rlgl.Color4ub((byte)Math.Clamp(c.R * shade * 255f, 0f, 255f), (byte)Math.Clamp(c.G * shade * 255f, 0f, 255f),
             (byte)Math.Clamp(c.B * shade * 255f, 0f, 255f), c.A8);
-
-    public void Dispose() { }
 }
