@@ -86,6 +86,26 @@ public sealed class VsRaceTests : ServicesTest
     }
 
     [Fact]
+    public void Without_a_touch_an_opponent_wins_and_the_card_ranks_the_rest_by_progress_without_paying()
+    {
+        Build(stageNum: 1);
+        int gold = PrefsManager.Gold;
+        StartRace();
+        Assert.True(Host.RunUntil(() => !Race.Racing, 900f), "the race did not end");
+
+        Assert.Equal(3, Race.LastPlace); // the player made only the opening stroke
+        Assert.Equal(gold, PrefsManager.Gold);
+        var card = Screen.resultCard;
+        Assert.False(card.rewardGroup.ActiveSelf);
+        Assert.Equal(VsRace.LocalName, card.rowNameTexts[3].Value);
+        int winner = Enumerable.Range(0, 3).Single(i => PvpScreen.AllPlacesCrushed(Screen.RemoteModelProgressLists[i]));
+        Assert.Equal(Race.RemoteNames[winner], card.rowNameTexts[0].Value);
+        var others = Enumerable.Range(0, 3).Where(i => i != winner)
+            .OrderByDescending(i => PvpScreen.ProgressRatio(Screen.RemoteModelProgressLists[i])).Select(i => Race.RemoteNames[i]);
+        Assert.Equal(others, card.rowNameTexts.Skip(1).Take(2).Select(t => t.Value));
+    }
+
+    [Fact]
     public void A_held_race_with_stickmen_runs_to_a_result_that_pays_a_win_and_returns_to_the_title()
     {
         Build(stageNum: 5);
