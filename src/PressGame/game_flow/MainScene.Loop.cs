@@ -58,6 +58,16 @@ public sealed partial class MainScene
         mainWorld.Ingame.PlayGame();
     }
 
+    /// <summary>Races three opponents on the current stage number; the race's end comes back through <see cref="InitAndShowTitle"/>.</summary>
+    public void PlayVsGame()
+    {
+        vsMode = true;
+        tutorial.SetActive(false);
+        mainWorld.Ingame.GameObject.SetActive(false);
+        mainUI.NewDayScreen.GameObject.SetActive(false);
+        vsRace.Play(PrefsManager.StageNum);
+    }
+
     public void CalculateProgress(PressedModel pressedModel) =>
         mainUI.PlayScreen.IncreaseProgress(pressedModel.Num, pressedModel.Progress);
 

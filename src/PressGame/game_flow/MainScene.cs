@@ -3,6 +3,7 @@ using PressGame.Platform;
 using PressGame.Platform.Sdk;
 using PressGame.Screens;
 using PressGame.Ui;
+using PressGame.Versus;
 
 namespace PressGame.GameFlow;
 
@@ -27,6 +28,8 @@ public sealed partial class MainScene : Behaviour
     public OrthoView orthoView = null!;
     /// <summary>The 3D preview of a newly offered press.</summary>
     public CollectionPreview pressPreview = null!;
+    /// <summary>The versus race, opened from the title.</summary>
+    public VsRace vsRace = null!;
 
     // State
     bool feverMode;
@@ -135,6 +138,8 @@ public sealed partial class MainScene : Behaviour
         ui.BonusScreen.StartAction += PlayGame;
         ui.SettingsScreen.ResetAction += Init;
         ui.RoomUpgradeScreen.CloseAction += ShowTitle;
+        ui.TitleScreen.ClickVersusButtonAction += PlayVsGame;
+        vsRace.EndAction += InitAndShowTitle;
     }
 
     void DisconnectFirstFrameWires()
@@ -149,6 +154,8 @@ public sealed partial class MainScene : Behaviour
         ui.BonusScreen.StartAction -= PlayGame;
         ui.SettingsScreen.ResetAction -= Init;
         ui.RoomUpgradeScreen.CloseAction -= ShowTitle;
+        ui.TitleScreen.ClickVersusButtonAction -= PlayVsGame;
+        vsRace.EndAction -= InitAndShowTitle;
     }
 
     void SetPlayScreenGoal() => mainUI.PlayScreen.Goal = true;

@@ -35,8 +35,14 @@ public sealed partial class PrefsManager
         return result;
     }
 
+    /// <summary>
+    /// Before the name list has loaded (no names), nothing is built or kept and the stored used names stay:
+    /// an empty list then would read as "all used" and erase them.
+    /// </summary>
     static List<int> Unused(ref List<int>? list, Func<string> readUsed, Action<string> writeUsed, int nameCount)
     {
+        if (nameCount == 0)
+            return list ?? new List<int>();
         if (list == null)
         {
             list = new List<int>();

@@ -181,7 +181,8 @@ public sealed partial class ConveyorBelt : Behaviour
         listNode ??= AppendItem();
         if (listNode.Previous != null)
             spawnPosZ += listNode.Previous.Value.IntervalToNext;
-        int index = stageData!.ModelIndexes[curModelOrder];
+        int place = curModelOrder;
+        int index = stageData!.ModelIndexes[place];
         curModelOrder = (curModelOrder + 1) % maxModelNum;
         var holder = ObjectManager.Pull(pressedModelTemplate).GetComponent<PressedModel>()!;
         curPressedModelInstance = holder;
@@ -199,6 +200,18 @@ public sealed partial class ConveyorBelt : Behaviour
         var item = listNode.Value;
         item.Model = holder.Transform;
         item.IntervalToNext = baseInterval + holder.Size.Z * 0.5f;
+        item.Place = place;
+    }
+
+    /// <summary>The row place of <paramref name="model"/> while it rides this belt, or −1.</summary>
+    public int RowPlaceOf(PressedModel model)
+    {
+        for (var node = MovingItemList.First; node != null; node = node.Next)
+        {
+            if (node.Value.Model == model.Transform)
+                return node.Value.Place;
+        }
+        return -1;
     }
 
     LinkedListNode<ConveyorBeltItem> AppendItem()

@@ -7,4 +7,6 @@ public sealed class ConveyorBeltItem
 {
     public Transform Model = null!;
     public float IntervalToNext;
+    /// <summary>The place in the stage's row that the model was made from.</summary>
+    public int Place;
 }

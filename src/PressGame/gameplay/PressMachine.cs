@@ -145,6 +145,9 @@ public sealed partial class PressMachine : Behaviour
 
     public void StartProcessInput() => this.RestartTask(ref processInputRoutine, ProcessInputRoutine());
 
+    /// <summary>Stops the pointer reader and drives the press by <see cref="ProcessAutoInputRoutine"/> instead.</summary>
+    public void StartProcessAutoInput() => this.RestartTask(ref processInputRoutine, ProcessAutoInputRoutine());
+
     /// <summary>Mounts press head <paramref name="index"/> of the collection.</summary>
     public void ChangeModel(int index)
     {

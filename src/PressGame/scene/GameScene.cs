@@ -7,6 +7,7 @@ using PressGame.SceneSetup.Gameplay;
 using PressGame.SceneSetup.Models;
 using PressGame.SceneSetup.Tools;
 using PressGame.SceneSetup.Ui;
+using PressGame.SceneSetup.Versus;
 using PressGame.Services;
 using PressGame.Ui;
 using PressGame.Versus;
@@ -45,6 +46,7 @@ public static class GameScene
         hub.orthoView = BlastOverlay.Build(obj.Transform);
         hub.pressPreview = CollectionPreviewScene.Build(world.Transform);
         hub.tutorial = TutorialHintTemplate.Build();
+        hub.vsRace = VersusScene.Race(obj.Transform, world.VsIngame, mainUI);
         if (options.Autoplay)
             new GameObject("AutoPlayer").AddComponent<AutoPlayer>().MainScene = hub;
         return hub;

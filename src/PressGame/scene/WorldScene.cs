@@ -25,7 +25,7 @@ static class WorldScene
         var world = root.AddComponent<MainWorld>();
         world.backgroundCamera = background;
         world.Ingame = GameplayScene.Build(root.Transform, background);
-        world.VsIngame = VersusScene.Build(root.Transform);
+        world.VsIngame = VersusScene.Build(root.Transform, background.GameObject.GetComponent<Camera>()!);
         world.Room = RoomScene.Build(root.Transform);
         return world;
     }

@@ -7,7 +7,7 @@ namespace PressGame.Screens;
 
 /// <summary>
 /// The title: the day, the gold, how far the player is into the day, buttons to the settings, the
-/// collection and the room; a tap anywhere that hits no UI starts the stage. The back key asks whether to quit.
+/// collection, the room and a versus race; a tap anywhere that hits no UI starts the stage. The back key asks whether to quit.
 /// </summary>
 public sealed class TitleScreen : BaseScreen
 {
@@ -20,6 +20,7 @@ public sealed class TitleScreen : BaseScreen
     public Button settingsButton = null!;
     public Button collectionButton = null!;
     public Button roomButton = null!;
+    public Button versusButton = null!;
     /// <summary>Hidden at creation: the player taps the empty title to start.</summary>
     public Button startButton = null!;
     /// <summary>The day's progress, one fifth per stage.</summary>
@@ -34,6 +35,7 @@ public sealed class TitleScreen : BaseScreen
     public Action? ClickCollectionButtonAction;
     public Action? ClickRoomButtonAction;
     public Action? ClickStartButtonAction;
+    public Action? ClickVersusButtonAction;
 
     PointerEventData pointer = null!;
     List<RaycastResult> touchResults = null!;
@@ -44,6 +46,7 @@ public sealed class TitleScreen : BaseScreen
         settingsButton.ClickAction += OnClickSettingsButton;
         collectionButton.ClickAction += OnClickCollectionButton;
         roomButton.ClickAction += OnClickRoomButton;
+        versusButton.ClickAction += OnClickVersusButton;
         startButton.GameObject.SetActive(false);
         pointer = new PointerEventData();
         touchResults = new List<RaycastResult>();
@@ -54,6 +57,7 @@ public sealed class TitleScreen : BaseScreen
         settingsButton.ClickAction -= OnClickSettingsButton;
         collectionButton.ClickAction -= OnClickCollectionButton;
         roomButton.ClickAction -= OnClickRoomButton;
+        versusButton.ClickAction -= OnClickVersusButton;
     }
 
     public override void Init()
@@ -116,6 +120,8 @@ public sealed class TitleScreen : BaseScreen
     void OnClickCollectionButton() => ClickCollectionButtonAction?.Invoke();
 
     void OnClickRoomButton() => OnClickSwitchButton(ClickRoomButtonAction);
+
+    void OnClickVersusButton() => OnClickSwitchButton(ClickVersusButtonAction);
 
     /// <summary>Hides the title before <paramref name="clickAction"/> opens what replaces it.</summary>
     void OnClickSwitchButton(Action? clickAction)

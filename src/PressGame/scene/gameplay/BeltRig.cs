@@ -17,8 +17,10 @@ static class BeltRig
     const float endPointZ = -7f;
     const float showLength = 14f;
 
+    public static readonly Vector3 SlatSize = new(2.42f, 0.186f, 0.44f);
+
     public static readonly Template SlatTemplate = new("BeltCube", parent =>
-        RigParts.Box(parent!, "BeltCube", new Vector3(2.42f, 0.186f, 0.44f), RigPalette.Slat, Vector3.Zero));
+        RigParts.Box(parent!, "BeltCube", SlatSize, RigPalette.Slat, Vector3.Zero));
 
     public static readonly Template HolderTemplate = new("PressedModel", parent =>
     {

@@ -6,7 +6,8 @@ namespace PressGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// The desktop's stand-in for the phone's buzz: each vibration request shakes the camera briefly about
-/// its rest position, stronger and longer for longer requests.
+/// where it stands, stronger and longer for longer requests. It only adds an offset (taking back the
+/// previous one), so a camera moved during a shake (the race's framing) keeps its new place.
 /// </summary>
 sealed class CameraShake : Behaviour
 {
@@ -19,12 +20,11 @@ sealed class CameraShake : Behaviour
     public float Duration = 0.16f;
 
     readonly Random random = new(3);
-    Vector3 restPosition;
+    Vector3 appliedOffset;
     float shakeLength;
     float timeLeft;
     float amplitude;
 
-    protected override void Start() => restPosition = Transform.LocalPosition;
     protected override void OnEnable() => Vibration.VibrateAction += Shake;
     protected override void OnDisable() => Vibration.VibrateAction -= Shake;
 
@@ -40,14 +40,11 @@ sealed class CameraShake : Behaviour
         if (timeLeft <= 0f)
             return;
         timeLeft -= Time.DeltaTime;
-        if (timeLeft <= 0f)
-        {
-            Transform.LocalPosition = restPosition;
-            return;
-        }
-        float fade = timeLeft / shakeLength;
-        var offset = new Vector3(Next(), Next() * 0.6f, Next() * 0.4f) * (amplitude * fade);
-        Transform.LocalPosition = restPosition + offset;
+        var offset = timeLeft <= 0f
+            ? Vector3.Zero
+            : new Vector3(Next(), Next() * 0.6f, Next() * 0.4f) * (amplitude * timeLeft / shakeLength);
+        Transform.LocalPosition += offset - appliedOffset;
+        appliedOffset = offset;
     }
 
     float Next() => (float)random.NextDouble() * 2f - 1f;

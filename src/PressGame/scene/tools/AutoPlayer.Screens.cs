@@ -16,8 +16,8 @@ public sealed partial class AutoPlayer
 
     MainUI UI => MainScene.mainUI;
     bool BreakShowing => Showing(UI.PlayScreen.breakScreen);
-    /// <summary>A stage runs under the play screen, and no break offer is in front of it.</summary>
-    bool InPlay => Belt.Playing && Showing(UI.PlayScreen) && !BreakShowing;
+    /// <summary>A race runs, or a stage under the play screen with no break offer in front of it.</summary>
+    bool InPlay => Racing || Belt.Playing && Showing(UI.PlayScreen) && !BreakShowing;
 
     static bool Showing(Component screen) => screen.GameObject.ActiveInHierarchy;
 
@@ -28,6 +28,8 @@ public sealed partial class AutoPlayer
             return (Move.Release, pointer.Position);
         if (Showing(UI.RoomUpgradeScreen))
             return InRoom();
+        if (RaceButton() is { } race)
+            return (Move.Tap, race.GetComponent<RectTransform>()!.ScreenRect.Center);
         if (Target() is { } button)
             return (Move.Tap, button.GetComponent<RectTransform>()!.ScreenRect.Center);
         if (CollectionTap() is { } visit)
@@ -41,6 +43,8 @@ public sealed partial class AutoPlayer
     Button? Target()
     {
         var completed = UI.CompletedScreen;
+        if (Showing(UI.PvpScreen.resultCard))
+            return UI.PvpScreen.resultCard.okButton;
         if (BreakShowing)
             return UI.PlayScreen.breakScreen.rewardButton;
         if (Showing(UI.BonusScreen))

@@ -13,6 +13,7 @@ namespace PressGame.SceneSetup.Tools;
 /// the highest number it can still reach passes under the head, goes on after a crushed stickman by the
 /// break screen's video, takes and declines rewards in turn, closes every popup, buys the room upgrades
 /// its gold covers and sits out ads (rewarded videos to their end, interstitials until they can be closed).
+/// Now and then it races from the title instead, playing its own machine the same way (AutoPlayer.Versus.cs).
 /// It decides in its late step, so the pointer it chooses is the one the next frame begins with.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour, IPointerSource
@@ -43,22 +44,25 @@ public sealed partial class AutoPlayer : Behaviour, IPointerSource
     public int StickmenCrushed { get; private set; }
 
     Ingame Ingame => MainScene.mainWorld.Ingame;
-    PressMachine Press => Ingame.CombinedMachine.PressMachine;
-    ConveyorBelt Belt => Ingame.CombinedMachine.ConveryorBelt;
+    PressMachine MainPress => Ingame.CombinedMachine.PressMachine;
+    /// <summary>The machine the player drives now: the race's own one during a race.</summary>
+    CombinedMachine Machine => Racing ? MainScene.mainWorld.VsIngame.LocalCombinedMachine : Ingame.CombinedMachine;
+    PressMachine Press => Machine.PressMachine;
+    ConveyorBelt Belt => Machine.ConveryorBelt;
 
     protected override void OnEnable()
     {
         Input.PointerSource = this;
-        Press.PressStickmanAction += CountStickman;
-        Press.ClearAction += CountClear;
+        MainPress.PressStickmanAction += CountStickman;
+        MainPress.ClearAction += CountClear;
     }
 
     protected override void OnDisable()
     {
         if (Input.PointerSource == this)
             Input.PointerSource = null;
-        Press.PressStickmanAction -= CountStickman;
-        Press.ClearAction -= CountClear;
+        MainPress.PressStickmanAction -= CountStickman;
+        MainPress.ClearAction -= CountClear;
     }
 
     public PointerState NextPointer() => pointer;
@@ -85,6 +89,8 @@ public sealed partial class AutoPlayer : Behaviour, IPointerSource
     /// <summary>The press and the belt while a stage runs.</summary>
     Move Play()
     {
+        if (Racing)
+            return !Belt.IsMoving || StickmanComing() ? Move.Release : Move.Hold;
         if (!Ingame.GameObject.ActiveInHierarchy)
             return Move.Release; // the clear is under way
         if (Belt.Goal)

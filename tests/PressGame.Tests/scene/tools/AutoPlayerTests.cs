@@ -83,6 +83,30 @@ public sealed class AutoPlayerTests : AdsTest
         Assert.Equal(0, PrefsManager.UnpaidGold);
     }
 
+    [Fact]
+    public void It_starts_a_race_from_the_title_plays_it_to_its_card_and_goes_back_to_the_stage_loop()
+    {
+        BuildGame(new LaunchOptions { Autoplay = true, Ads = AdsMode.Off });
+        var hub = MainScene.Instance!;
+        bool raced = false;
+        int stagesAtRace = 0;
+        for (float t = 0f; t < 10f * minutes && !(raced && Bot.StagesCleared > stagesAtRace); t += Host.Step)
+        {
+            Host.Frame();
+            if (hub.vsRace.Racing && !raced)
+            {
+                raced = true;
+                stagesAtRace = Bot.StagesCleared;
+            }
+        }
+
+        Assert.True(raced, "no race was started");
+        Assert.True(stagesAtRace >= Bot.StagesPerRace, $"raced after {stagesAtRace} stages");
+        Assert.InRange(hub.vsRace.LastPlace, 0, 3);
+        Assert.True(Bot.StagesCleared > stagesAtRace, "the stage loop did not go on after the race");
+        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+    }
+
     static void Count(ref bool wasUp, bool up, ref int count)
     {
         if (up && !wasUp)

@@ -6,12 +6,15 @@ namespace PressGame.SceneSetup.Ui.Screens;
 
 /// <summary>
 /// The title over the idle rig: the game's name, the day and its gauge at the top, the wallet, the
-/// settings button in the corner, collection and room at the bottom and a breathing "tap to play".
+/// settings button in the corner, collection, versus and room at the bottom and a breathing "tap to play".
 /// Nothing between them takes taps, so a tap on the world starts the stage.
 /// </summary>
 static class TitleScreenTemplate
 {
     static readonly Vector2 gaugeSize = new(640f, 64f);
+    /// <summary>Collection, versus and room side by side along the bottom.</summary>
+    static readonly Vector2 bottomButtonSize = new(320f, 150f);
+    const float bottomButtonStep = 350f;
 
     public static Template Build() => new("TitleScreen", parent =>
     {
@@ -43,10 +46,12 @@ static class TitleScreenTemplate
         UiKit.Label("Text", hint.Transform, "TAP TO PLAY", UiStyle.HeadingSize, Color.White, new Vector2(520f, 100f)).Embossed();
         HudKit.Breathe(hint.GameObject);
 
-        title.collectionButton = UiKit.Button("CollectionButton", t, "COLLECTION", UiStyle.Info, new Vector2(420f, 150f));
-        title.collectionButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(-235f, 200f));
-        title.roomButton = UiKit.Button("RoomButton", t, "ROOM", UiStyle.Primary, new Vector2(420f, 150f));
-        title.roomButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(235f, 200f));
+        title.collectionButton = UiKit.Button("CollectionButton", t, "COLLECTION", UiStyle.Info, bottomButtonSize);
+        title.collectionButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(-bottomButtonStep, 200f));
+        title.versusButton = UiKit.Button("VersusButton", t, "VERSUS", UiStyle.Cancel, bottomButtonSize);
+        title.versusButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(0f, 200f));
+        title.roomButton = UiKit.Button("RoomButton", t, "ROOM", UiStyle.Primary, bottomButtonSize);
+        title.roomButton.GetComponent<RectTransform>()!.Pin(HudKit.Bottom, new Vector2(bottomButtonStep, 200f));
         title.startButton = UiKit.Button("StartButton", t, "PLAY", UiStyle.Confirm, new Vector2(420f, 150f));
         return root.GameObject;
     });
