@@ -2,6 +2,7 @@ using PressGame.GameFlow;
 using PressGame.Gameplay;
 using PressGame.Platform;
 using PressGame.Tests.Services;
+using PressGame.Versus;
 
 namespace PressGame.Tests.GameFlow;
 
@@ -40,9 +41,9 @@ public sealed class SoakTests : ServicesTest
         var press = MainScene.MainWorld.Ingame.CombinedMachine.PressMachine;
         var finish = MainScene.MainWorld.Ingame.CombinedMachine.ConveryorBelt.Finish;
         var clears = new List<Clear>();
-        // Gold rises only by credits (the completion's reward) and falls only by prices (the room's upgrades).
+        // Gold rises only by credits (the completion's reward, a won race) and falls only by prices (the room's upgrades).
         var creditsAfterClear = new List<int>();
-        int pricesPaid = 0, lastGold = PrefsManager.Gold;
+        int pricesPaid = 0, raceWinnings = 0, lastGold = PrefsManager.Gold;
         var objectsAtClear = new List<int>();
         long memoryAfterWarmUp = 0;
         press.ClearAction += () =>
@@ -60,7 +61,9 @@ public sealed class SoakTests : ServicesTest
         {
             Host.Frame();
             int gold = PrefsManager.Gold;
-            if (gold > lastGold)
+            if (gold > lastGold && MainScene.Instance!.mainUI.PvpScreen.GameObject.ActiveInHierarchy)
+                raceWinnings += gold - lastGold; // a won race pays as it ends, under its result card
+            else if (gold > lastGold)
                 creditsAfterClear[^1] += gold - lastGold; // no credit comes before the first clear
             else
                 pricesPaid += lastGold - gold;
@@ -76,7 +79,11 @@ public sealed class SoakTests : ServicesTest
         // Memory and objects: after the first stages, later stages hold no more than earlier ones did.
         long growth = memoryAtEnd - memoryAfterWarmUp;
         Assert.True(growth < 4L * 1024 * 1024, $"managed memory grew by {growth} bytes from stage 20 to stage {stagesToPlay}");
-        Assert.True(objectsAtClear.Skip(50).Max() <= objectsAtClear.Take(50).Max(),
+        // The pool's buckets grow to the most copies ever out at once; with races (random presses on four
+        // machines) that peak still creeps up now and then, by a few objects. A leak grows with every stage:
+        // one object a stage would add 50 over the second half, above this bound.
+        int halfway = objectsAtClear[objectsAtClear.Count / 2];
+        Assert.True(objectsAtClear.Max() - halfway < halfway / 100,
             $"objects at the clears: {string.Join(",", objectsAtClear)}");
 
         // Gold: after each clear the completion credited the stage's reward (three times it with the video)
@@ -100,7 +107,8 @@ public sealed class SoakTests : ServicesTest
         Assert.False(saved.HasKey($"Scrap{normal + 1}"));
         Assert.Equal(clears.Count, saved.GetInt("PlayNum"));
         Assert.Equal(0, creditsAfterClear[stagesToPlay]); // stopped at the last clear, before its completion
-        Assert.Equal(creditsAfterClear.Sum() - pricesPaid, saved.GetInt("Gold"));
+        Assert.Equal(0, raceWinnings % VsRace.WinGold);
+        Assert.Equal(creditsAfterClear.Sum() + raceWinnings - pricesPaid, saved.GetInt("Gold"));
         Assert.Equal(clears[stagesToPlay].Gold, saved.GetInt("UnpaidGold")); // the last clear, owed until its completion
         Assert.Empty(Directory.GetFiles(PrefsFolder, "*.corrupt-*"));
     }

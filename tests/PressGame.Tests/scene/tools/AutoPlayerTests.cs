@@ -80,6 +80,10 @@ public sealed class AutoPlayerTests : AdsTest
         // It lets go for every stickman and before every finish run: its longest hold is one stage without
         // stickmen, at most a fever stage's longer row.
         Assert.InRange(longestHold, 1f, 120f);
+        // The run may end inside a completion; back on the title, every clear has been paid.
+        for (float t = 0f; t < 120f && !ui.TitleScreen.GameObject.ActiveInHierarchy; t += Host.Step)
+            Host.Frame();
+        Assert.True(ui.TitleScreen.GameObject.ActiveInHierarchy);
         Assert.Equal(0, PrefsManager.UnpaidGold);
     }
 
