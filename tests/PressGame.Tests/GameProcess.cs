@@ -38,25 +38,30 @@ public static class GameProcess
         return process;
     }
 
-    /// <summary>Runs the game; <paramref name="unset"/> names environment variables the child does not get.</summary>
-    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, params string[] unset)
+    /// <summary>
+    /// Runs the game; <paramref name="environment"/> sets variables for the child, or takes them away where
+    /// the value is null; <paramref name="wrapper"/> is a command line that the game runs under (a tracer).
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout,
+        IReadOnlyDictionary<string, string?>? environment = null, IEnumerable<string>? wrapper = null)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var name in unset)
-            info.Environment.Remove(name);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         bool throughXvfb = window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var command = new List<string>();
         if (throughXvfb)
-        {
-            info.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2048x24", DotnetHost })
-                info.ArgumentList.Add(a);
-        }
-        else
-        {
-            info.FileName = DotnetHost;
-        }
-        info.ArgumentList.Add(GameDll);
-        foreach (var a in args)
+            command.AddRange([FindOnPath("xvfb-run")!, "-a", "-s", "-screen 0 1280x2048x24"]);
+        command.AddRange(wrapper ?? []);
+        command.AddRange([DotnetHost, GameDll]);
+        command.AddRange(args);
+        info.FileName = command[0];
+        foreach (var a in command.Skip(1))
             info.ArgumentList.Add(a);
 
         using var process = Process.Start(info)!;
@@ -70,7 +75,8 @@ public static class GameProcess
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    static string? FindOnPath(string program) =>
+    /// <summary>The full path of <paramref name="program"/> on the search path, or null.</summary>
+    public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, program))

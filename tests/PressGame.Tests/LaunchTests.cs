@@ -42,7 +42,8 @@ public sealed class LaunchTests : IDisposable
     public void The_window_without_a_display_says_what_to_do_and_exits_two()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are the X and Wayland ones");
-        var result = GameProcess.Run(["--frames", "1", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60), "DISPLAY", "WAYLAND_DISPLAY");
+        var result = GameProcess.Run(["--frames", "1", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60),
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("no display: use xvfb-run or --headless", result.Errors);
@@ -58,6 +59,23 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("", result.Errors);
         var log = Assert.Single(Directory.GetFiles(Path.Combine(profile, "logs"), "run-*.log"));
         Assert.Contains("No web server set", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void An_exception_nobody_catches_reaches_the_runs_log_file_with_its_trace()
+    {
+        var result = GameProcess.Run(["--headless", "--frames", "100000000", "--reset", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60),
+            new Dictionary<string, string?>
+            {
+                ["DOTNET_STARTUP_HOOKS"] = typeof(StartupHook).Assembly.Location,
+                [StartupHook.LogFolderVariable] = Path.Combine(profile, "logs"),
+            });
+
+        Assert.NotEqual(0, result.ExitCode);
+        var log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(profile, "logs"), "run-*.log")));
+        int fault = log.IndexOf($"Unhandled exception: System.InvalidOperationException: {StartupHook.Message}", StringComparison.Ordinal);
+        Assert.True(fault >= 0, log);
+        Assert.Contains($"at {nameof(StartupHook)}.", log[fault..]);
     }
 
     [Fact]

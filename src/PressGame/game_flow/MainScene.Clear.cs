@@ -138,17 +138,15 @@ public sealed partial class MainScene
         PrefsManager.UnpaidGold = 0;
     }
 
-    /// <summary>Closes the completion once: the next stage's mode was stored at the clear, so this prepares it and opens the room.</summary>
+    /// <summary>
+    /// Closes the completion once: the next stage's mode was stored at the clear (a bonus stage's flags
+    /// cleared there too), so this prepares it and opens the room.
+    /// </summary>
     public void CloseCompletedScreen()
     {
         if (!completionOpen)
             return;
         completionOpen = false;
-        if (feverMode || vipMode)
-        {
-            PrefsManager.FeverMode = false;
-            PrefsManager.VipMode = false;
-        }
         Init();
         ShowRoom();
     }

@@ -20,7 +20,7 @@ public sealed partial class MainScene
         mainWorld.Init(PrefsManager.StageNum, feverMode, false, vipMode, out stageData);
         mainUI.Init(stageData);
         orthoView.Init();
-        pressPreview.GameObject.SetActive(false);
+        pressPreview.Hide();
         finishScreenShown = false;
     }
 

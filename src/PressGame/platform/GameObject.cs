@@ -103,8 +103,6 @@ public sealed class GameObject : SceneEntity
         obj.Scene.DestroyTree(obj);
     }
 
-    internal static void Deactivate(GameObject obj) => obj.SetActive(false);
-
     internal void MarkDestroyed()
     {
         IsDestroyed = true;

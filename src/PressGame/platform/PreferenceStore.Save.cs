@@ -58,7 +58,7 @@ public sealed partial class PreferenceStore
     void OnSaveFailed(string reason)
     {
         failedSaves++;
-        var pause = TimeSpan.FromTicks(Math.Min(longestRetryPause.Ticks, firstRetryPause.Ticks << Math.Min(failedSaves - 1, 16)));
+        var pause = RetryPause.After(failedSaves, firstRetryPause, longestRetryPause);
         retryAt = clock.GetTimestamp() + (long)(pause.TotalSeconds * clock.TimestampFrequency);
         if (failedSaves > 1)
             return;

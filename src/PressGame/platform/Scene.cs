@@ -306,7 +306,7 @@ public sealed class Scene
         tornDown = true;
         var all = roots.ToArray();
         foreach (var root in all)
-            TearDownRoot(root, GameObject.Deactivate);
+            TearDownRoot(root, static obj => obj.SetActive(false));
         foreach (var root in all)
             TearDownRoot(root, GameObject.Destroy);
         tasks.Clear();

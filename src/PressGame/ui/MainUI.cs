@@ -68,7 +68,8 @@ public sealed class MainUI : Behaviour
 
     protected override void OnDestroy()
     {
-        if (TitleScreen == null)
+        // A creation that failed partway leaves later screens unset: only a wired title has anything to undo.
+        if (TitleScreen == null || SettingsScreen == null || CollectionPopup == null)
             return;
         TitleScreen.ClickSettingsButtonAction -= SettingsScreen.Show;
         TitleScreen.ClickCollectionButtonAction -= CollectionPopup.Show;

@@ -204,6 +204,20 @@ public sealed class MainSceneTests : AdsTest
         Assert.False(loop.UI.SettingsScreen.GameObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Preparing_a_stage_hands_a_press_on_show_in_the_preview_back_to_the_pool()
+    {
+        Build(AdsMode.Off);
+        Hub.pressPreview.Show(1, 2);
+        var press = Hub.pressPreview.PressModelInstance!.GameObject;
+
+        Hub.Init();
+
+        Assert.False(Hub.pressPreview.GameObject.ActiveSelf);
+        Assert.Null(Hub.pressPreview.PressModelInstance);
+        Assert.Contains(press, PressGame.Content.ObjectManager.GetSet(press.Name)!.Value.Instaces);
+    }
+
     public enum Screen { Title, NewDay, Bonus, Vip, Play, Completion, Room }
 
     [Theory]

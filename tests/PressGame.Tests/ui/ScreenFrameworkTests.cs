@@ -122,6 +122,35 @@ public sealed class ScreenFrameworkTests : HeadlessTest
         Assert.True(mainUI.CollectionPopup.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>A template of an inactive screen object: its own steps never run.</summary>
+    static Template SleepingScreen<T>() where T : Component, new() => new(typeof(T).Name, parent =>
+    {
+        var obj = new GameObject(typeof(T).Name, parent);
+        obj.SetActive(false);
+        obj.AddComponent<T>();
+        return obj;
+    });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_screen_root_whose_creation_failed_after_some_screens_tears_down_without_a_fault(int screensBuilt)
+    {
+        var obj = new GameObject("MainUI");
+        obj.SetActive(false);
+        var mainUI = obj.AddComponent<MainUI>();
+        var empty = new Template("Empty", parent => new GameObject("Empty", parent));
+        mainUI.titleScreenTemplate = SleepingScreen<PressGame.Screens.TitleScreen>();
+        mainUI.settingsScreenTemplate = screensBuilt > 1 ? SleepingScreen<SettingsScreen>() : empty;
+        mainUI.collectionPopupTemplate = screensBuilt > 2 ? SleepingScreen<PressGame.Screens.CollectionPopup>() : empty;
+        mainUI.playScreenTemplate = empty;
+        Assert.Throws<InvalidOperationException>(() => obj.SetActive(true));
+
+        _ = new Scene();
+
+        Assert.DoesNotContain(LogLines, l => l.Text.StartsWith("Teardown of", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_dialog_text_given_as_none_hides_its_element_and_callbacks_run_after_hiding()
     {

@@ -19,6 +19,8 @@ public static class Analytics
     public const string FileName = "analytics.jsonl";
 
     static string? filePath;
+    /// <summary>Events lost since the last one written; the loss is logged when the first of them fails.</summary>
+    static int failedWrites;
 
     public static bool Initialised { get; private set; }
 
@@ -26,7 +28,11 @@ public static class Analytics
     public static event Action<string>? EventAction;
 
     /// <summary>Appends the events of this run to <see cref="FileName"/> in <paramref name="folder"/>.</summary>
-    public static void OpenFile(string folder) => filePath = Path.Combine(folder, FileName);
+    public static void OpenFile(string folder)
+    {
+        filePath = Path.Combine(folder, FileName);
+        failedWrites = 0;
+    }
 
     public static void Initialize()
     {
@@ -56,17 +62,26 @@ public static class Analytics
             Log.Warning("Analytics event before Initialize.");
         var line = Serialize(fields);
         if (filePath != null)
-        {
-            try
-            {
-                File.AppendAllText(filePath, line + "\n", Encoding.UTF8);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Analytics event not written: {e.Message}");
-            }
-        }
+            Append(filePath, line);
         EventAction?.Invoke(line);
+    }
+
+    static void Append(string path, string line)
+    {
+        try
+        {
+            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a full disk fails every event: say so once, not once per event
+            if (failedWrites++ == 0)
+                Log.Warning($"Analytics events not written: {e.Message}");
+            return;
+        }
+        if (failedWrites > 0)
+            Log.Info($"Analytics events written again after {failedWrites} were lost.");
+        failedWrites = 0;
     }
 
     static string Serialize(Action<Utf8JsonWriter> fields)

@@ -13,12 +13,7 @@ public static class WebRetry
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>The pause after <paramref name="failures"/> failures in a row (1 for the first).</summary>
-    public static TimeSpan PauseAfter(int failures)
-    {
-        int doublings = Math.Clamp(failures - 1, 0, 30);
-        double seconds = FirstPause.TotalSeconds * Math.Pow(2, doublings);
-        return TimeSpan.FromSeconds(Math.Min(seconds, LongestPause.TotalSeconds));
-    }
+    public static TimeSpan PauseAfter(int failures) => RetryPause.After(failures, FirstPause, LongestPause);
 
     /// <summary>A wait for frame tasks that ends once <see cref="PauseAfter"/> has passed on <see cref="Clock"/>.</summary>
     public static WaitUntil Pause(int failures)
