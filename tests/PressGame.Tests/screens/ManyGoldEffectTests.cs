@@ -5,6 +5,7 @@ using PressGame.Platform.Sdk;
 using PressGame.SceneSetup.Ui;
 using PressGame.SceneSetup.Ui.Screens;
 using PressGame.Screens;
+using PressGame.Ui;
 
 namespace PressGame.Tests.Screens;
 
@@ -55,7 +56,7 @@ public sealed class ManyGoldEffectTests : ScreenTest
 
         effect.Show(0, wallet, () => closed = true);
         float start = Host.Now;
-        while (Host.Now - start < 1.2f)
+        while (Host.Now - start < 1.3f)
         {
             Host.Frame();
             for (int i = 0; i < coins.Count; i++)
@@ -65,8 +66,10 @@ public sealed class ManyGoldEffectTests : ScreenTest
 
         for (int i = 0; i < coins.Count; i++)
             Assert.InRange(released[i]!.Value, 0.1f * (i + 1) - 0.001f, 0.1f * (i + 1) + Host.Step * 1.5f);
-        // Scaled time stands still: no coin has flown, nothing was counted and nobody was called back.
+        // Scaled time stands still: every coin has popped in to its size, but none has flown, nothing was
+        // counted and nobody was called back.
         Assert.All(coins, c => Assert.True(Showing(c)));
+        Assert.All(coins, c => Assert.Equal(c.GetComponent<SimpleScaleAnimation>()!.InitScale, c.Transform.LocalScale));
         Assert.Empty(pulses);
         Assert.False(closed);
         GameManager.Pause = false;

@@ -19,6 +19,7 @@ public sealed class RectTransform : Component
 
     // State of the last placement
     Vector2 size;
+    Vector2 laidPivot;
     Vector2 writtenLocal;
     Transform? layoutParent;
     RectTransform? parentRect;
@@ -213,6 +214,7 @@ public sealed class RectTransform : Component
         placed = true;
         FindParentRect();
         size = ComputeSize();
+        laidPivot = pivot;
         WriteLocal();
     }
 
@@ -231,20 +233,24 @@ public sealed class RectTransform : Component
         parentRect = layoutParent?.GameObject.GetComponent<RectTransform>();
     }
 
-    /// <summary>Recomputes size and placement after a change of this rectangle or of its parent's size.</summary>
+    /// <summary>
+    /// Recomputes size and placement after a change of this rectangle or of its parent. Children sit in
+    /// the space whose origin is this rectangle's pivot, so a new size or a new pivot re-places them.
+    /// </summary>
     internal void Relayout()
     {
         var newSize = ComputeSize();
-        bool resized = newSize != size;
+        bool childSpaceChanged = newSize != size || pivot != laidPivot;
         var children = Transform.Children;
-        if (resized)
+        if (childSpaceChanged)
         {
             for (int i = 0; i < children.Count; i++)
                 children[i].GameObject.GetComponent<RectTransform>()?.Sync();
         }
         size = newSize;
+        laidPivot = pivot;
         WriteLocal();
-        if (resized)
+        if (childSpaceChanged)
         {
             for (int i = 0; i < children.Count; i++)
                 children[i].GameObject.GetComponent<RectTransform>()?.Relayout();

@@ -70,6 +70,28 @@ public sealed class RectTransformTests : HeadlessTest
         Assert.Equal(new Vector3(540f - 250f, 970f, 0f), box.Position);
     }
 
+    public static TheoryData<string> PivotChanges => new() { "Pivot", "Set" };
+
+    [Theory]
+    [MemberData(nameof(PivotChanges))]
+    public void A_new_pivot_of_the_same_size_keeps_children_at_their_anchors(string change)
+    {
+        var panel = Child("Panel", root.Transform);
+        panel.SizeDelta = new Vector2(200f, 100f);
+        var corner = Child("Corner", panel.Transform);
+        corner.Set(Vector2.One, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(20f));
+        _ = corner.Position;
+
+        var topRight = new Vector2(1f, 1f);
+        if (change == "Pivot")
+            panel.Pivot = topRight;
+        else
+            panel.Set(topRight, topRight, topRight, Vector2.Zero, panel.SizeDelta);
+
+        var expected = panel.ScreenRect.Max;
+        Assert.Equal(new Vector3(expected, 0f), corner.Position);
+    }
+
     [Fact]
     public void Full_screen_leaves_the_rectangle_stretched_with_zero_offsets_and_unit_scale()
     {

@@ -11,6 +11,7 @@ namespace PressGame.SceneSetup.Ui.Screens;
 static class BonusCardTemplate
 {
     static readonly Vector2 cardSize = new(880f, 900f);
+    static readonly Color backHillGreen = Color.FromHex("#A8E6B4");
     static readonly Color feverRibbon = Color.FromHex("#FF9F1C");
     static readonly Color newDayRibbon = Color.FromHex("#4DA6FF");
 
@@ -55,14 +56,24 @@ static class BonusCardTemplate
         HudKit.Coin("Right", card, 130f, new Vector2(190f, 90f));
     }
 
-    /// <summary>A round sun with a lighter core rising over a green hill.</summary>
+    /// <summary>A round sun with a lighter core rising over two green hills.</summary>
     static void Sun(Transform card)
     {
         var glow = UiKit.Fill(UiKit.Node("Glow", card, new Vector2(300f), new Vector2(0f, 130f)), UiStyle.Gold.WithAlpha(0.35f), 150f);
         glow.RaycastTarget = false;
         var sun = UiKit.Fill(UiKit.Node("Sun", card, new Vector2(210f), new Vector2(0f, 130f)), UiStyle.Gold, 105f);
         sun.RaycastTarget = false;
-        var hill = UiKit.Fill(UiKit.Node("Hill", card, new Vector2(560f, 120f), new Vector2(0f, 20f)), UiStyle.Confirm.Face, 60f);
-        hill.RaycastTarget = false;
+        // Round hills standing on a strip of ground that hides their lower halves: a landscape, where one green
+        // pill as wide as the START button below read as a second button.
+        Hill("BackHill", card, new Vector2(180f), new Vector2(-130f, 70f), backHillGreen);
+        Hill("Hill", card, new Vector2(220f), new Vector2(100f, 90f), UiStyle.Confirm.Face);
+        Hill("Ground", card, new Vector2(640f, 60f), new Vector2(0f, 10f), UiStyle.Confirm.Face);
+    }
+
+    /// <summary>A round-ended green shape of the sunrise.</summary>
+    static void Hill(string name, Transform card, Vector2 size, Vector2 position, Color color)
+    {
+        var shape = UiKit.Fill(UiKit.Node(name, card, size, position), color, size.Y * 0.5f);
+        shape.RaycastTarget = false;
     }
 }

@@ -8,7 +8,7 @@ namespace PressGame.SceneSetup.Ui.Screens;
 /// <summary>The offer after a crushed stickman, part of the play screen: continue for a video, or give up.</summary>
 static class BreakScreenTemplate
 {
-    static readonly Vector2 cardSize = new(880f, 960f);
+    static readonly Vector2 cardSize = new(880f, 1020f);
 
     public static BreakScreen Build(Transform playScreen)
     {
@@ -20,7 +20,7 @@ static class BreakScreenTemplate
             new Vector2(760f, 150f), new Vector2(0f, -40f)).LineSpacing = 1.2f;
         screen.rewardButton = UiKit.Button("RewardButton", card, "CONTINUE", UiStyle.Confirm, new Vector2(600f, 160f), new Vector2(0f, -210f));
         HudKit.VideoBadge(screen.rewardButton);
-        screen.noButton = UiKit.Button("NoButton", card, "GIVE UP", UiStyle.Quiet, new Vector2(340f, 110f), new Vector2(0f, -375f));
+        screen.noButton = UiKit.Button("NoButton", card, "GIVE UP", UiStyle.Quiet, new Vector2(340f, 110f), new Vector2(0f, -405f)); // clear of the lip and shadow of CONTINUE
         root.GameObject.SetActive(false);
         return screen;
     }

@@ -20,13 +20,14 @@ static class CompletedPopupTemplate
         popup.wallet = HudKit.Wallet(root.Transform, HudKit.TopRight, new Vector2(-220f, -110f));
         var card = HudKit.RibbonCard("Card", root.Transform, cardSize, heading, ribbon, new Vector2(0f, -20f)).Transform;
 
-        HudKit.Coin("GoldIcon", card, 120f, new Vector2(-140f, 370f));
+        // Coin and number together sit about the card's middle for the usual three or four digits.
+        HudKit.Coin("GoldIcon", card, 120f, new Vector2(-100f, 370f));
         popup.goldText = UiKit.Label("GoldText", card, "0", UiStyle.DisplaySize, UiStyle.GoldDeep, new Vector2(420f, 140f),
-            new Vector2(140f, 370f), TextAnchor.MiddleLeft);
+            new Vector2(180f, 370f), TextAnchor.MiddleLeft);
         popup.resultPress = ResultPressPart(card);
         popup.rewardButton = UiKit.Button("RewardButton", card, "CLAIM x3", UiStyle.Confirm, new Vector2(600f, 160f), new Vector2(0f, -330f));
         HudKit.VideoBadge(popup.rewardButton);
-        popup.noThanksButton = UiKit.Button("NoThanksButton", card, "No thanks", UiStyle.Quiet, new Vector2(340f, 100f), new Vector2(0f, -480f));
+        popup.noThanksButton = UiKit.Button("NoThanksButton", card, "No thanks", UiStyle.Quiet, new Vector2(340f, 100f), new Vector2(0f, -520f));
         root.GameObject.SetActive(false);
         return popup;
     }

@@ -23,7 +23,8 @@ static class FinishScreenTemplate
         var plate = HudKit.Plate("Plate", touch.Transform, new Vector2(820f, 120f), new Vector2(0.5f), new Vector2(0f, 60f));
         UiKit.Label("Text", plate.Transform, "TAP ON A BIG NUMBER!", UiStyle.HeadingSize * 0.85f, Color.White, new Vector2(780f, 100f)).Embossed();
         HudKit.Breathe(plate.GameObject);
-        var ring = UiKit.Fill(UiKit.Node("TapRing", touch.Transform, new Vector2(130f), new Vector2(0f, -80f)), Color.White.WithAlpha(0.45f), 65f);
+        // A dark see-through ring, so that the white dot reads over the white floor as over the belt.
+        var ring = UiKit.Fill(UiKit.Node("TapRing", touch.Transform, new Vector2(130f), new Vector2(0f, -80f)), UiStyle.Ink.WithAlpha(0.4f), 65f);
         ring.RaycastTarget = false;
         UiKit.Fill(UiKit.Node("Dot", ring.Transform, new Vector2(56f)), Color.White, 28f).RaycastTarget = false;
         HudKit.Breathe(ring.GameObject);

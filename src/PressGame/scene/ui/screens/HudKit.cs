@@ -20,7 +20,7 @@ static class HudKit
 
     /// <summary>
     /// Anchors a rectangle to a point of its parent with its centre at <paramref name="position"/> from there.
-    /// The pivot stays at the centre, so that children laid out around it keep their places.
+    /// The pivot stays at the centre, so that a breathing or popping rectangle grows from its middle.
     /// </summary>
     public static RectTransform Pin(this RectTransform rect, Vector2 anchor, Vector2 position)
     {

@@ -45,6 +45,9 @@ static class ManyGoldEffectTemplate
         pop.DeltaScale = new Vector3(0.7f);
         pop.AnimTime = 0.2f;
         pop.AnimCurve = Ease.OutBack;
+        // Coins are released in real time; popping in on the same clock, a coin released while the game is
+        // paused grows to its size instead of staying a dot.
+        pop.UseRealTime = true;
         var flight = coin.GameObject.AddComponent<SimpleMoveAnimation>();
         flight.AnimTime = 0.5f;
         flight.AnimCurve = Ease.InOutQuad;

@@ -56,7 +56,8 @@ static class PlayScreenTemplate
     static (Image Gauge, Text Label) AccelGauge(Transform parent)
     {
         var holder = HudKit.Plate("Accel", parent, new Vector2(accelSize.X + 380f, 170f), HudKit.Bottom, new Vector2(0f, 170f));
-        var track = UiKit.Fill(UiKit.Node("AccelTrack", holder.Transform, accelSize, new Vector2(10f, 0f)), Color.White.WithAlpha(0.25f), accelSize.Y * 0.5f);
+        // A dark groove: the white fill must read as filled against it, full at the top level included.
+        var track = UiKit.Fill(UiKit.Node("AccelTrack", holder.Transform, accelSize, new Vector2(10f, 0f)), UiStyle.Ink.WithAlpha(0.6f), accelSize.Y * 0.5f);
         track.RaycastTarget = false;
         var gauge = UiKit.Fill(UiKit.Node("AccelGauge", track.Transform, accelSize - new Vector2(12f)), Color.White, accelSize.Y * 0.5f - 6f);
         gauge.Type = ImageType.Filled;

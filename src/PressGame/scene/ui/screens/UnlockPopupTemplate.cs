@@ -25,7 +25,8 @@ static class UnlockPopupTemplate
         popup.useItButton = UiKit.Button("UseItButton", card, "USE IT", UiStyle.Confirm, new Vector2(560f, 160f), new Vector2(0f, -340f));
         HudKit.VideoBadge(popup.useItButton);
         PreviewSlot.Add(popup.Transform.Find("Middle/Image")!, popup.Transform.Find(PressImagePath)!.GameObject); // the turning 3D press stands in for the picture
-        popup.nextButton = UiKit.Button("NextButton", card, "Next", UiStyle.Quiet, new Vector2(300f, 100f), new Vector2(0f, -480f));
+        // Low enough to clear the lip and drop shadow of USE IT above it.
+        popup.nextButton = UiKit.Button("NextButton", card, "Next", UiStyle.Quiet, new Vector2(300f, 100f), new Vector2(0f, -520f));
         return popup;
     }
 

@@ -7,7 +7,7 @@ namespace PressGame.SceneSetup.Ui.Screens;
 /// <summary>The VIP offer: the wallet, a purple ribboned card with a crown, play for a video, or skip.</summary>
 static class VipScreenTemplate
 {
-    static readonly Vector2 cardSize = new(880f, 1000f);
+    static readonly Vector2 cardSize = new(880f, 1060f);
     static readonly Color vipRibbon = Color.FromHex("#A77BFF");
 
     public static Template Build() => new("VIPScreen", parent =>
@@ -22,7 +22,7 @@ static class VipScreenTemplate
             new Vector2(760f, 150f), new Vector2(0f, -90f)).LineSpacing = 1.2f;
         screen.startButton = UiKit.Button("StartButton", card, "PLAY", UiStyle.Confirm, new Vector2(560f, 160f), new Vector2(0f, -260f));
         HudKit.VideoBadge(screen.startButton);
-        screen.skipButton = UiKit.Button("SkipButton", card, "SKIP", UiStyle.Quiet, new Vector2(320f, 110f), new Vector2(0f, -415f));
+        screen.skipButton = UiKit.Button("SkipButton", card, "SKIP", UiStyle.Quiet, new Vector2(320f, 110f), new Vector2(0f, -445f)); // clear of the lip and shadow of PLAY
         return root.GameObject;
     });
 
