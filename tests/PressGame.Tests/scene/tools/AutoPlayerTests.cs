@@ -42,6 +42,7 @@ public sealed class AutoPlayerTests : AdsTest
     public void Over_fifteen_minutes_it_plays_the_loop_through_a_fever_a_vip_stage_and_a_new_day_on_the_top_number_without_crushing_stickmen()
     {
         BuildGame(new LaunchOptions { Autoplay = true });
+        Bot.StagesPerRace = int.MaxValue; // races take their own minutes; the race test below plays one
         int crushed = 0, bonusClears = 0;
         var landedOn = new List<int>();
         Press.PressStickmanAction += () => crushed++;
