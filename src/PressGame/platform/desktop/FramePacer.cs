@@ -12,6 +12,8 @@ namespace PressGame.Platform.Desktop;
 sealed class FramePacer
 {
     const double targetSeconds = 1.0 / 60.0;
+    /// <summary>Closer than this to the due time, the pacer yields instead of sleeping (a sleep wakes up to a millisecond late).</summary>
+    static readonly long spinTicks = Stopwatch.Frequency / 500;
     const float longestFrameSeconds = 0.25f; // a stall (a dragged window) counts as a quarter of a second
 
     static readonly (KeyboardKey Device, KeyCode Game)[] keys =
@@ -24,6 +26,7 @@ sealed class FramePacer
     readonly KeyCode[] held = new KeyCode[4];
     readonly KeyCode[] pressed = new KeyCode[8];
     long frameStart = Stopwatch.GetTimestamp();
+    FrameRhythm rhythm = new((long)(targetSeconds * Stopwatch.Frequency), Stopwatch.GetTimestamp());
 
     /// <summary>Raylib's own frame limiter would wait without polling: the pacer waits instead.</summary>
     public FramePacer() => Raylib.SetTargetFPS(0);
@@ -49,10 +52,13 @@ sealed class FramePacer
     public void WaitForNextFrame()
     {
         Sample(); // the poll at the end of the drawing
-        long due = frameStart + (long)(targetSeconds * Stopwatch.Frequency);
-        while (Stopwatch.GetTimestamp() < due)
+        long due = rhythm.Next(Stopwatch.GetTimestamp());
+        for (long now = Stopwatch.GetTimestamp(); now < due; now = Stopwatch.GetTimestamp())
         {
-            Thread.Sleep(1);
+            if (due - now > spinTicks)
+                Thread.Sleep(1);
+            else
+                Thread.Yield();
             Raylib.PollInputEvents();
             Sample();
         }
