@@ -120,7 +120,7 @@ public sealed class SpriteAtlasManager : Behaviour
     /// </summary>
     readonly ref struct RegionScan(Texture2D texture, Rect rect)
     {
-        readonly ReadOnlySpan<Color> pixels = texture.GetPixels();
+        readonly ReadOnlySpan<Color32> pixels = texture.GetPixels();
         readonly int width = texture.Width;
         readonly int xMin = Math.Max(0, (int)rect.XMin);
         readonly int yMin = Math.Max(0, (int)rect.YMin);
@@ -135,7 +135,7 @@ public sealed class SpriteAtlasManager : Behaviour
             int x = scan.xMin - 1;
             int y = scan.yMin;
 
-            public readonly Color Current => scan.pixels[y * scan.width + x];
+            public readonly Color Current => scan.pixels[y * scan.width + x].ToColor();
 
             public bool MoveNext()
             {
@@ -147,7 +147,7 @@ public sealed class SpriteAtlasManager : Behaviour
                         y++;
                         continue;
                     }
-                    if (Current.A8 != 0)
+                    if (scan.pixels[y * scan.width + x].A != 0)
                         return true;
                 }
                 return false;

@@ -56,10 +56,10 @@ sealed class TextureCache : IDisposable
         for (int i = 0; i < pixels.Length; i++)
         {
             var c = pixels[i];
-            bytes[i * 4] = c.R8;
-            bytes[i * 4 + 1] = c.G8;
-            bytes[i * 4 + 2] = c.B8;
-            bytes[i * 4 + 3] = c.A8;
+            bytes[i * 4] = c.R;
+            bytes[i * 4 + 1] = c.G;
+            bytes[i * 4 + 2] = c.B;
+            bytes[i * 4 + 3] = c.A;
         }
     }
 

@@ -60,10 +60,10 @@ sealed class UiTextures : IDisposable
             {
                 var c = pixels[y * w + x];
                 int i = (row + x) * 4;
-                scratch[i] = c.R8;
-                scratch[i + 1] = c.G8;
-                scratch[i + 2] = c.B8;
-                scratch[i + 3] = c.A8;
+                scratch[i] = c.R;
+                scratch[i + 1] = c.G;
+                scratch[i + 2] = c.B;
+                scratch[i + 3] = c.A;
             }
         }
     }

@@ -6,7 +6,8 @@ namespace PressGame.Platform;
 /// </summary>
 public sealed class Texture2D
 {
-    Color[] pixels;
+    // 8 bits a component, as the GPU takes them: the pictures and generated textures are held for the whole run.
+    Color32[] pixels;
 
     public string Name;
     public readonly int Width;
@@ -24,11 +25,11 @@ public sealed class Texture2D
         Name = name;
         Width = width;
         Height = height;
-        pixels = new Color[width * height];
+        pixels = new Color32[width * height];
     }
 
     public Color GetPixel(int x, int y) =>
-        pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+        pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)].ToColor();
 
     /// <summary>The pixel nearest to normalised coordinates (0..1, clamped).</summary>
     public Color GetPixelBilinear(float u, float v) =>
@@ -38,17 +39,18 @@ public sealed class Texture2D
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
             return;
-        pixels[y * Width + x] = color;
+        pixels[y * Width + x] = Color32.From(color);
         Version++;
     }
 
-    public ReadOnlySpan<Color> GetPixels() => pixels;
+    public ReadOnlySpan<Color32> GetPixels() => pixels;
 
     public void SetPixels(ReadOnlySpan<Color> source)
     {
         if (source.Length != pixels.Length)
             throw new ArgumentException($"Expected {pixels.Length} pixels, got {source.Length}.", nameof(source));
-        source.CopyTo(pixels);
+        for (int i = 0; i < source.Length; i++)
+            pixels[i] = Color32.From(source[i]);
         Version++;
     }
 

@@ -16,7 +16,8 @@ public sealed class MeshAndTextureTests
     public void Reading_at_or_past_an_edge_clamps_to_the_last_row_and_column(int x, int y, int expectedIndex)
     {
         var texture = new Texture2D("Grid", 3, 2);
-        var pixels = Enumerable.Range(0, 6).Select(i => new Color(i / 10f, 0f, 0f)).ToArray();
+        // Textures keep 8 bits a component: values they hold exactly.
+        var pixels = Enumerable.Range(0, 6).Select(i => Color.FromBytes((byte)(i * 40), 0, 0)).ToArray();
         texture.SetPixels(pixels);
 
         Assert.Equal(pixels[expectedIndex], texture.GetPixel(x, y));
