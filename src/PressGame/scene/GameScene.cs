@@ -25,16 +25,26 @@ public static class GameScene
         GameManager.RunOnStart();
         BuildApplicationLayer(options);
         var managers = BuildManagers(options);
+        ReleaseStepGarbage();
         var world = options.Showcase || options.UiGallery ? null : WorldScene.Build();
+        ReleaseStepGarbage();
         if (options.Showcase)
             ShowcaseScene.Build(ModelCatalogue.Templates);
         var mainUI = UiScene.Build(options);
+        ReleaseStepGarbage();
         // The gallery covers the whole screen: no world and no stage loop run under it.
         var hub = world != null ? BuildHub(mainUI, world, options) : null;
         SoundScene.BuildEffects(managers, mainUI, hub);
         if (options.ShowFps)
             new GameObject("FpsDisplay").AddComponent<FpsDisplay>().green = 0.1f;
     }
+
+    /// <summary>
+    /// Each step leaves megabytes of short-lived data (meshes and pictures built, then copied) that the
+    /// collector's large first-generation budget would let pile up across the whole build: collecting
+    /// between steps keeps the start's peak to one step's garbage (about 30 MB lower in the window).
+    /// </summary>
+    static void ReleaseStepGarbage() => GC.Collect();
 
     /// <summary>The hub over the UI and the world, built after both, with the blast overlay and the tutorial hint.</summary>
     static MainScene BuildHub(MainUI mainUI, MainWorld world, LaunchOptions options)
