@@ -8,7 +8,6 @@ sealed class TextureCache : IDisposable
     sealed class Entry
     {
         public Raylib_cs.Texture2D Gpu;
-        public byte[] Bytes = [];
         public int Version;
     }
 
@@ -18,23 +17,7 @@ sealed class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Bytes = new byte[texture.Width * texture.Height * 4] };
-            Fill(texture, entry.Bytes);
-            var image = new Raylib_cs.Image
-            {
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            unsafe
-            {
-                fixed (byte* data = entry.Bytes)
-                {
-                    image.Data = data;
-                    entry.Gpu = Raylib.LoadTextureFromImage(image);
-                }
-            }
+            entry = new Entry { Gpu = Upload(texture) };
             Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
             Raylib.SetTextureWrap(entry.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             entry.Version = texture.Version;
@@ -42,24 +25,31 @@ sealed class TextureCache : IDisposable
         }
         else if (entry.Version != texture.Version)
         {
-            Fill(texture, entry.Bytes);
-            Raylib.UpdateTexture(entry.Gpu, entry.Bytes);
+            unsafe
+            {
+                fixed (Color32* data = texture.GetPixels())
+                    Raylib.UpdateTexture(entry.Gpu, data);
+            }
             entry.Version = texture.Version;
         }
         return entry.Gpu;
     }
 
-    // Rows go up in the order the texture keeps them: row 0 is texture coordinate v = 0.
-    static void Fill(Texture2D texture, byte[] bytes)
+    // The texture's own pixels are sent as they are (four bytes RGBA, row 0 is texture coordinate v = 0):
+    // no CPU copy is kept, since every texture already holds its pixels for the run.
+    static unsafe Raylib_cs.Texture2D Upload(Texture2D texture)
     {
-        var pixels = texture.GetPixels();
-        for (int i = 0; i < pixels.Length; i++)
+        fixed (Color32* data = texture.GetPixels())
         {
-            var c = pixels[i];
-            bytes[i * 4] = c.R;
-            bytes[i * 4 + 1] = c.G;
-            bytes[i * 4 + 2] = c.B;
-            bytes[i * 4 + 3] = c.A;
+            var image = new Raylib_cs.Image
+            {
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+                Data = data,
+            };
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 
