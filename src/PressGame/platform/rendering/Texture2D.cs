@@ -47,11 +47,24 @@ public sealed class Texture2D
 
     public void SetPixels(ReadOnlySpan<Color> source)
     {
-        if (source.Length != pixels.Length)
-            throw new ArgumentException($"Expected {pixels.Length} pixels, got {source.Length}.", nameof(source));
+        CheckLength(source.Length);
         for (int i = 0; i < source.Length; i++)
             pixels[i] = Color32.From(source[i]);
         Version++;
+    }
+
+    /// <summary>Takes pixels already in 8-bit form, so that a large picture needs no buffer four times its size.</summary>
+    public void SetPixels(ReadOnlySpan<Color32> source)
+    {
+        CheckLength(source.Length);
+        source.CopyTo(pixels);
+        Version++;
+    }
+
+    void CheckLength(int length)
+    {
+        if (length != pixels.Length)
+            throw new ArgumentException($"Expected {pixels.Length} pixels, got {length}.", "source");
     }
 
     /// <summary>A separate texture with the same size, settings and pixels.</summary>

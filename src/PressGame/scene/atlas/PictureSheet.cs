@@ -17,7 +17,7 @@ public static class PictureSheet
         int columns = (int)MathF.Ceiling(MathF.Sqrt(pictures.Count));
         int rows = (pictures.Count + columns - 1) / columns;
         var texture = new Texture2D(name, columns * cellWidth, rows * cellHeight);
-        var pixels = new Color[texture.Width * texture.Height];
+        var pixels = new Color32[texture.Width * texture.Height];
         var sprites = new Sprite[pictures.Count];
         // Cells are disjoint and painting reads nothing shared, so they are painted side by side.
         Parallel.For(0, pictures.Count, i =>
@@ -25,7 +25,7 @@ public static class PictureSheet
             int left = i % columns * cellWidth, bottom = i / columns * cellHeight;
             for (int y = 0; y < cellHeight; y++)
                 for (int x = 0; x < cellWidth; x++)
-                    pixels[(bottom + y) * texture.Width + left + x] = pictures[i].Paint(x + 0.5f, y + 0.5f);
+                    pixels[(bottom + y) * texture.Width + left + x] = Color32.From(pictures[i].Paint(x + 0.5f, y + 0.5f));
         });
         for (int i = 0; i < pictures.Count; i++)
             sprites[i] = new Sprite(pictures[i].Name, texture, new Vector2(i % columns * cellWidth, i / columns * cellHeight), new Vector2(cellWidth, cellHeight));

@@ -24,6 +24,19 @@ public sealed class MeshAndTextureTests
     }
 
     [Fact]
+    public void Eight_bit_pixels_are_kept_as_given_and_a_wrong_count_is_refused()
+    {
+        var texture = new Texture2D("Pair", 2, 1);
+        int version = texture.Version;
+
+        texture.SetPixels([new Color32(10, 20, 30, 255), new Color32(200, 0, 90, 128)]);
+
+        Assert.Equal(Color.FromBytes(200, 0, 90, 128), texture.GetPixel(1, 0));
+        Assert.True(texture.Version > version, "a change must raise the version so that hosts upload it again");
+        Assert.Throws<ArgumentException>(() => texture.SetPixels([new Color32(1, 2, 3, 4)]));
+    }
+
+    [Fact]
     public void Combining_without_merging_keeps_one_submesh_per_entry_and_applies_matrices()
     {
         var quad = Quad();
