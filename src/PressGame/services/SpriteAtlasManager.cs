@@ -27,6 +27,8 @@ public sealed class SpriteAtlasManager : Behaviour
     readonly Dictionary<string, Sprite> spriteList = new();
     Sprite[] flags = [];
     readonly Dictionary<string, Sprite> flagList = new();
+    // Only the versus race shows flags: their table (and their painting) waits for the first lookup.
+    SpriteAtlas? flagsToFill;
 
     public static SpriteAtlasManager? Instance => instance;
 
@@ -37,8 +39,7 @@ public sealed class SpriteAtlasManager : Behaviour
         if (spriteAtlas == null)
             return;
         sprites = FillTable(spriteAtlas, spriteList);
-        if (flagAtlas != null)
-            flags = FillTable(flagAtlas, flagList);
+        flagsToFill = flagAtlas;
     }
 
     protected override void OnDestroy()
@@ -63,7 +64,15 @@ public sealed class SpriteAtlasManager : Behaviour
     public Sprite? GetStageThumbnail(int stageNum) => GetSprite(string.Format(CultureInfo.InvariantCulture, stageNameFormat, TwoDigits(stageNum)));
 
     /// <summary>The flag of a country; two names whose flags are stored without accents also match when written with them.</summary>
-    public Sprite? GetCountryFlag(string countryName) => flagList.GetValueOrDefault(FlagName(countryName));
+    public Sprite? GetCountryFlag(string countryName)
+    {
+        if (flagsToFill != null)
+        {
+            flags = FillTable(flagsToFill, flagList);
+            flagsToFill = null;
+        }
+        return flagList.GetValueOrDefault(FlagName(countryName));
+    }
 
     static string FlagName(string countryName)
     {

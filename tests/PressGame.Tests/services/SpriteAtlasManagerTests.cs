@@ -77,6 +77,23 @@ public sealed class SpriteAtlasManagerTests : HeadlessTest
         Assert.Null(manager.GetSharkPreview(0));
     }
 
+    [Fact]
+    public void The_flags_are_painted_at_the_first_lookup_and_only_once()
+    {
+        int paintings = 0;
+        var flags = new SpriteAtlas("Flags", () =>
+        {
+            paintings++;
+            return [Named("France")];
+        });
+        var manager = Manager(new SpriteAtlas("General", [Named("00")]), flags);
+        Assert.Equal(0, paintings);
+
+        Assert.Equal("France(Clone)", manager.GetCountryFlag("France")?.Name);
+        Assert.Null(manager.GetCountryFlag("Atlantis"));
+        Assert.Equal(1, paintings);
+    }
+
     [Theory]
     [InlineData("Reunion", "Reunion")]
     [InlineData("R\u00e9union", "Reunion")]

@@ -8,15 +8,25 @@ public sealed class SpriteAtlas
 {
     const string cloneSuffix = "(Clone)";
 
-    readonly Sprite[] sprites;
+    readonly Lazy<Sprite[]> painted;
 
     public readonly string Name;
 
     public SpriteAtlas(string name, IReadOnlyList<Sprite> sprites)
     {
         Name = name;
-        this.sprites = sprites.ToArray();
+        var copy = sprites.ToArray();
+        painted = new(() => copy);
     }
+
+    /// <summary>An atlas whose sprites are made when first asked for, so that an atlas few screens show costs nothing until one does.</summary>
+    public SpriteAtlas(string name, Func<IReadOnlyList<Sprite>> paint)
+    {
+        Name = name;
+        painted = new(() => paint().ToArray());
+    }
+
+    Sprite[] sprites => painted.Value;
 
     public int SpriteCount => sprites.Length;
 

@@ -10,7 +10,7 @@ static class SpriteAtlasScene
     {
         var manager = new GameObject("SpriteAtlasManager", parent).AddComponent<SpriteAtlasManager>();
         manager.spriteAtlas = new SpriteAtlas("General", [.. CharacterPictures.Sprites(), .. StageThumbnails.Sprites()]);
-        manager.flagAtlas = new SpriteAtlas("Flags", FlagPictures.Sprites());
+        manager.flagAtlas = new SpriteAtlas("Flags", FlagPictures.Sprites);
         return manager;
     }
 }
