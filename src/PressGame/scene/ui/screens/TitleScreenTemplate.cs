@@ -5,13 +5,13 @@ using PressGame.Screens;
 namespace PressGame.SceneSetup.Ui.Screens;
 
 /// <summary>
-/// The title over the idle rig: the game's name, the day and its gauge at the top, the wallet, the
+/// The title over the idle rig: the game's name, the day and its gauge in one row at the top, the wallet, the
 /// settings button in the corner, collection, versus and room at the bottom and a breathing "tap to play".
 /// Nothing between them takes taps, so a tap on the world starts the stage.
 /// </summary>
 static class TitleScreenTemplate
 {
-    static readonly Vector2 gaugeSize = new(640f, 64f);
+    static readonly Vector2 gaugeSize = new(560f, 56f);
     /// <summary>Collection, versus and room side by side along the bottom.</summary>
     static readonly Vector2 bottomButtonSize = new(320f, 150f);
     const float bottomButtonStep = 350f;
@@ -29,11 +29,12 @@ static class TitleScreenTemplate
         logo.RaycastTarget = false;
         UiKit.SoftShadow(logo.GameObject);
         UiKit.Label("Text", logo.Transform, "SQUASH BELT", UiStyle.DisplaySize * 0.85f, Color.White, new Vector2(820f, 160f)).Embossed();
-        var dayCard = UiKit.Card("DayCard", t, new Vector2(740f, 210f));
+        // One slim row under the name, so the press head below stays in view.
+        var dayCard = UiKit.Card("DayCard", t, new Vector2(860f, 120f));
         dayCard.RaycastTarget = false;
-        dayCard.RectTransform.Pin(HudKit.Top, new Vector2(0f, -520f));
-        title.dayText = UiKit.Label("DayText", dayCard.Transform, "DAY 1", UiStyle.HeadingSize, UiStyle.Ink, new Vector2(400f, 80f), new Vector2(0f, 45f));
-        title.stageGauge = HudKit.Bar("StageGauge", dayCard.Transform, gaugeSize, UiStyle.Confirm.Face, new Vector2(0f, -45f));
+        dayCard.RectTransform.Pin(HudKit.Top, new Vector2(0f, -460f));
+        title.dayText = UiKit.Label("DayText", dayCard.Transform, "DAY 1", UiStyle.HeadingSize, UiStyle.Ink, new Vector2(220f, 80f), new Vector2(-300f, 0f));
+        title.stageGauge = HudKit.Bar("StageGauge", dayCard.Transform, gaugeSize, UiStyle.Confirm.Face, new Vector2(110f, 0f));
         var track = title.stageGauge.Transform.Parent!.Parent!.GameObject.GetComponent<RectTransform>()!;
         Ticks(title.stageGauge.Transform.Parent!);
         var shake = track.GameObject.AddComponent<UiAnimation>();
