@@ -27,7 +27,9 @@ public sealed class SpriteAtlasManager : Behaviour
     readonly Dictionary<string, Sprite> spriteList = new();
     Sprite[] flags = [];
     readonly Dictionary<string, Sprite> flagList = new();
-    // Only the versus race shows flags: their table (and their painting) waits for the first lookup.
+    // Few screens show these pictures (only the versus race shows flags): each table, and the painting of
+    // its atlas, waits for its first lookup.
+    SpriteAtlas? spritesToFill;
     SpriteAtlas? flagsToFill;
 
     public static SpriteAtlasManager? Instance => instance;
@@ -38,7 +40,7 @@ public sealed class SpriteAtlasManager : Behaviour
             return;
         if (spriteAtlas == null)
             return;
-        sprites = FillTable(spriteAtlas, spriteList);
+        spritesToFill = spriteAtlas;
         flagsToFill = flagAtlas;
     }
 
@@ -57,7 +59,15 @@ public sealed class SpriteAtlasManager : Behaviour
         return all;
     }
 
-    public Sprite? GetSprite(string name) => spriteList.GetValueOrDefault(name);
+    public Sprite? GetSprite(string name)
+    {
+        if (spritesToFill != null)
+        {
+            sprites = FillTable(spritesToFill, spriteList);
+            spritesToFill = null;
+        }
+        return spriteList.GetValueOrDefault(name);
+    }
 
     public Sprite? GetSharkPreview(int id) => GetSprite(TwoDigits(id));
 

@@ -78,20 +78,30 @@ public sealed class SpriteAtlasManagerTests : HeadlessTest
     }
 
     [Fact]
-    public void The_flags_are_painted_at_the_first_lookup_and_only_once()
+    public void Each_atlas_is_painted_at_its_first_lookup_and_only_once()
     {
-        int paintings = 0;
+        int generalPaintings = 0, flagPaintings = 0;
+        var general = new SpriteAtlas("General", () =>
+        {
+            generalPaintings++;
+            return [Named("00"), Named("Stage_01")];
+        });
         var flags = new SpriteAtlas("Flags", () =>
         {
-            paintings++;
+            flagPaintings++;
             return [Named("France")];
         });
-        var manager = Manager(new SpriteAtlas("General", [Named("00")]), flags);
-        Assert.Equal(0, paintings);
+        var manager = Manager(general, flags);
+        Assert.Equal((0, 0), (generalPaintings, flagPaintings));
+
+        Assert.Equal("00(Clone)", manager.GetSharkPreview(0)?.Name);
+        Assert.Equal("Stage_01(Clone)", manager.GetStageThumbnail(1)?.Name);
+        Assert.Null(manager.GetSprite("Missing"));
+        Assert.Equal((1, 0), (generalPaintings, flagPaintings));
 
         Assert.Equal("France(Clone)", manager.GetCountryFlag("France")?.Name);
         Assert.Null(manager.GetCountryFlag("Atlantis"));
-        Assert.Equal(1, paintings);
+        Assert.Equal((1, 1), (generalPaintings, flagPaintings));
     }
 
     [Theory]

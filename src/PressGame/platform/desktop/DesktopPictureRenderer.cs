@@ -65,6 +65,8 @@ sealed class DesktopPictureRenderer : IPictureRenderer, IDisposable
             }
         }
         while (pending.Count > 0 && clock.Elapsed.TotalMilliseconds < frameBudgetMilliseconds);
+        if (pending.Count == 0)
+            Dispose(); // the cell target is needed again only for pictures asked for later, if ever
     }
 
     void DrawCell(Sheet sheet, int index)

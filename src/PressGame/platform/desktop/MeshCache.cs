@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PressGame.Platform.Desktop;
@@ -13,9 +14,10 @@ sealed class MeshCache : IDisposable
     sealed class Part
     {
         public Raylib_cs.Mesh Gpu;
-        /// <summary>For each GPU vertex, the index of the CPU vertex it copies.</summary>
-        public int[] Source = [];
-        public Vector3[] Scratch = [];
+        /// <summary>For each GPU vertex, the index of the CPU vertex it copies; null when it copies them all, in order.</summary>
+        public int[]? Source;
+        /// <summary>The positions sent at an update, made at the first one: most meshes never change.</summary>
+        public Vector3[]? Scratch;
     }
 
     sealed class Entry
@@ -27,8 +29,12 @@ sealed class MeshCache : IDisposable
     }
 
     const int maxVerticesPerPart = ushort.MaxValue + 1;
+    const int unused = -1;
+    static readonly unsafe ushort* indexedMarker = (ushort*)NativeMemory.Alloc(sizeof(ushort));
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    /// <summary>GPU index of each CPU vertex while a part is built, reused from part to part.</summary>
+    int[] remap = [];
 
     /// <summary>The GPU parts of <paramref name="mesh"/>, index = submesh; a part without triangles has a zero vertex count.</summary>
     public Raylib_cs.Mesh[] Get(Mesh mesh)
@@ -56,8 +62,14 @@ sealed class MeshCache : IDisposable
         var vertices = mesh.Vertices;
         foreach (var part in entry.Parts)
         {
-            if (part.Source.Length == 0)
+            if (part.Gpu.VertexCount == 0)
                 continue;
+            if (part.Source == null)
+            {
+                Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 0, vertices, 0);
+                continue;
+            }
+            part.Scratch ??= new Vector3[part.Source.Length];
             for (int i = 0; i < part.Source.Length; i++)
                 part.Scratch[i] = vertices[part.Source[i]];
             Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 0, part.Scratch, 0);
@@ -65,7 +77,7 @@ sealed class MeshCache : IDisposable
         entry.Version = mesh.Version;
     }
 
-    static void Upload(Mesh mesh, Entry entry)
+    void Upload(Mesh mesh, Entry entry)
     {
         entry.Parts = new Part[mesh.SubMeshCount];
         entry.Meshes = new Raylib_cs.Mesh[mesh.SubMeshCount];
@@ -78,28 +90,18 @@ sealed class MeshCache : IDisposable
         entry.TopologyVersion = mesh.TopologyVersion;
     }
 
-    static Part UploadPart(Mesh mesh, int[] triangles)
+    Part UploadPart(Mesh mesh, int[] triangles)
     {
-        var remap = new Dictionary<int, int>();
-        var source = new List<int>();
-        var local = new ushort[triangles.Length];
-        for (int i = 0; i < triangles.Length; i++)
-        {
-            if (!remap.TryGetValue(triangles[i], out int index))
-            {
-                index = source.Count;
-                if (index >= maxVerticesPerPart)
-                    throw new InvalidOperationException($"Mesh '{mesh.Name}' has a submesh of more than {maxVerticesPerPart} vertices.");
-                remap[triangles[i]] = index;
-                source.Add(triangles[i]);
-            }
-            local[i] = (ushort)index;
-        }
-        var part = new Part { Source = source.ToArray(), Scratch = new Vector3[source.Count] };
-        if (source.Count == 0)
+        int count = NumberUsedVertices(mesh, triangles);
+        var part = new Part();
+        if (count == 0)
             return part;
+        if (count > maxVerticesPerPart)
+            throw new InvalidOperationException($"Mesh '{mesh.Name}' has a submesh of more than {maxVerticesPerPart} vertices.");
+        if (count < mesh.VertexCount)
+            part.Source = UsedVertices(mesh.VertexCount, count);
 
-        var gpu = new Raylib_cs.Mesh(source.Count, triangles.Length / 3);
+        var gpu = new Raylib_cs.Mesh(count, triangles.Length / 3);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocColors();
@@ -109,16 +111,18 @@ sealed class MeshCache : IDisposable
         var normals = gpu.NormalsAs<Vector3>();
         var colors = gpu.ColorsAs<Raylib_cs.Color>();
         var uvs = gpu.TexCoordsAs<Vector2>();
-        for (int i = 0; i < source.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            int v = source[i];
+            int v = part.Source?[i] ?? i;
             positions[i] = mesh.Vertices[v];
             normals[i] = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
             var c = v < mesh.Colors.Length ? mesh.Colors[v] : Color.White;
             colors[i] = new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8);
             uvs[i] = v < mesh.UV.Length ? mesh.UV[v] : Vector2.Zero;
         }
-        local.CopyTo(gpu.IndicesAs<ushort>());
+        var indices = gpu.IndicesAs<ushort>();
+        for (int i = 0; i < triangles.Length; i++)
+            indices[i] = (ushort)remap[triangles[i]];
         // Dynamic, so that a flattened model's positions can be sent again each landing.
         Raylib.UploadMesh(ref gpu, true);
         FreeCpuCopy(ref gpu);
@@ -127,9 +131,39 @@ sealed class MeshCache : IDisposable
     }
 
     /// <summary>
+    /// Gives each vertex the triangles use its GPU index, in the CPU order (so a part that uses every
+    /// vertex copies the CPU arrays as they are), and returns how many there are.
+    /// </summary>
+    int NumberUsedVertices(Mesh mesh, int[] triangles)
+    {
+        if (remap.Length < mesh.VertexCount)
+            remap = new int[mesh.VertexCount];
+        var map = remap.AsSpan(0, mesh.VertexCount);
+        map.Fill(unused);
+        foreach (int v in triangles)
+            map[v] = 0;
+        int count = 0;
+        for (int v = 0; v < map.Length; v++)
+            if (map[v] != unused)
+                map[v] = count++;
+        return count;
+    }
+
+    /// <summary>The CPU vertex of each GPU vertex, from the numbering just made.</summary>
+    int[] UsedVertices(int vertexCount, int count)
+    {
+        var source = new int[count];
+        for (int v = 0; v < vertexCount; v++)
+            if (remap[v] != unused)
+                source[remap[v]] = v;
+        return source;
+    }
+
+    /// <summary>
     /// Raylib keeps the arrays it uploaded; drawing and position updates need only the GPU buffers, and
-    /// the CPU mesh already holds the data, so the copy is given back. The indices stay: Raylib draws a
-    /// mesh without them as a plain triangle list.
+    /// the CPU mesh already holds the data, so the copy is given back. The indices go too: drawing only
+    /// tests their pointer, to draw indexed rather than as a plain triangle list, so it points at one shared
+    /// marker instead, taken away again before the mesh is unloaded.
     /// </summary>
     static unsafe void FreeCpuCopy(ref Raylib_cs.Mesh gpu)
     {
@@ -137,17 +171,23 @@ sealed class MeshCache : IDisposable
         Raylib.MemFree(gpu.Normals);
         Raylib.MemFree(gpu.Colors);
         Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Indices);
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.Colors = null;
         gpu.TexCoords = null;
+        gpu.Indices = indexedMarker;
     }
 
-    static void Unload(Entry entry)
+    static unsafe void Unload(Entry entry)
     {
         foreach (var part in entry.Parts)
-            if (part.Source.Length > 0)
-                Raylib.UnloadMesh(part.Gpu);
+        {
+            if (part.Gpu.VertexCount == 0)
+                continue;
+            part.Gpu.Indices = null;
+            Raylib.UnloadMesh(part.Gpu);
+        }
         entry.Parts = [];
         entry.Meshes = [];
     }

@@ -9,7 +9,7 @@ static class SpriteAtlasScene
     public static SpriteAtlasManager AddTo(Transform parent)
     {
         var manager = new GameObject("SpriteAtlasManager", parent).AddComponent<SpriteAtlasManager>();
-        manager.spriteAtlas = new SpriteAtlas("General", [.. CharacterPictures.Sprites(), .. StageThumbnails.Sprites()]);
+        manager.spriteAtlas = new SpriteAtlas("General", () => [.. CharacterPictures.Sprites(), .. StageThumbnails.Sprites()]);
         manager.flagAtlas = new SpriteAtlas("Flags", FlagPictures.Sprites);
         return manager;
     }
