@@ -14,6 +14,8 @@ public abstract class Behaviour : Component
     internal List<FrameTask>? tasks;
 
     internal bool Awoken;
+    /// <summary>Its Awake threw: it stays asleep for good.</summary>
+    internal bool AwakeFailed;
     internal bool Live;
     internal bool Started;
     internal bool PendingStart;

@@ -34,16 +34,22 @@ public sealed partial class PreferenceStore
     {
         path = filePath;
         this.clock = clock ?? TimeProvider.System;
-        if (TryLoad(filePath))
+        var own = TryLoad(filePath);
+        if (own == Load.Read)
             return;
-        if (TryLoad(filePath + backupSuffix))
+        var backup = TryLoad(filePath + backupSuffix);
+        if (backup == Load.Read)
         {
             Log.Warning($"Preferences restored from the backup of {Path.GetFileName(filePath)}.");
             IsDirty = true;
             return;
         }
         values.Clear();
+        if (own == Load.Unreadable || backup == Load.Unreadable)
+            Log.Warning($"Preferences file {Path.GetFileName(filePath)} could not be read and no backup was usable: the game starts from the defaults.");
     }
+
+    enum Load { Missing, Read, Unreadable }
 
     public string? FilePath => path;
     public IEnumerable<string> Keys => values.Keys;
@@ -162,10 +168,10 @@ public sealed partial class PreferenceStore
         }
     }
 
-    bool TryLoad(string file)
+    Load TryLoad(string file)
     {
         if (!File.Exists(file) && !Directory.Exists(file) && new FileInfo(file).LinkTarget == null)
-            return false;
+            return Load.Missing;
         try
         {
             var content = PreferenceFile.Parse(PreferenceFile.ReadBytes(file));
@@ -177,12 +183,12 @@ public sealed partial class PreferenceStore
                 KeepCopyOfPartlyRead(file, content.DroppedKeys);
                 IsDirty = true; // the next save writes the file without the keys, so the copy is made once
             }
-            return true;
+            return Load.Read;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             SetAside(file, e.Message);
-            return false;
+            return Load.Unreadable;
         }
     }
 

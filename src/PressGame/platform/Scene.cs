@@ -135,26 +135,29 @@ public sealed class Scene
         tasks.RemoveAll(t => t.IsDone);
     }
 
-    enum Step { Start, Update, LateUpdate }
+    enum Step { Awake, Start, Update, LateUpdate }
 
     /// <summary>
-    /// Runs one behaviour's step. An exception is logged with its trace and skips the rest of that step
-    /// for this frame only; the other behaviours and the next frame run as usual.
+    /// Runs one behaviour's step; false when it threw. An exception is logged with its trace and skips the
+    /// rest of that step for this frame only; the other behaviours and the next frame run as usual.
     /// </summary>
-    static void RunStep(Behaviour b, Step step)
+    static bool RunStep(Behaviour b, Step step)
     {
         try
         {
             switch (step)
             {
+                case Step.Awake: b.RunAwake(); break;
                 case Step.Start: b.RunStart(); break;
                 case Step.Update: b.RunUpdate(); break;
                 default: b.RunLateUpdate(); break;
             }
+            return true;
         }
         catch (Exception e)
         {
             Log.Error($"{step} of '{b.GameObject.Name}' ({b.GetType().Name}) threw: {e}");
+            return false;
         }
     }
 
@@ -197,12 +200,19 @@ public sealed class Scene
             }
             return;
         }
-        if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy)
+        if (b.IsDestroyed || b.AwakeFailed || !b.GameObject.ActiveInHierarchy)
             return;
         if (!b.Awoken)
         {
+            // Marked first so that an Awake which activates its own hierarchy does not wake it twice.
             b.Awoken = true;
-            b.RunAwake();
+            if (!RunStep(b, Step.Awake))
+            {
+                // It stays asleep for good: none of its later steps run on a half-made state.
+                b.Awoken = false;
+                b.AwakeFailed = true;
+                return;
+            }
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy)
                 return;
         }

@@ -24,8 +24,8 @@ public sealed class PlayScreen : Behaviour
     static float[] totalAccelExp = [];
 
     // Labels made once, so that the reports of steady play build no strings for them.
-    static readonly string[] progressTexts = MakeTexts(progressTextFormat, 100);
-    static readonly string[] accelTexts = MakeTexts(accelTextFormat, maxAccelLevel);
+    static readonly string[] progressTexts = CountTexts.Make(progressTextFormat, 100);
+    static readonly string[] accelTexts = CountTexts.Make(accelTextFormat, maxAccelLevel);
 
     // Designer-set
     public Text progressText = null!;
@@ -150,13 +150,5 @@ public sealed class PlayScreen : Behaviour
     {
         accelGaugeImage.Color = color;
         accelText.Color = color;
-    }
-
-    static string[] MakeTexts(string format, int max)
-    {
-        var texts = new string[max + 1];
-        for (int i = 0; i <= max; i++)
-            texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
-        return texts;
     }
 }

@@ -25,6 +25,8 @@ public sealed class ResultPress : Behaviour
     public Image gauge = null!;
     public Text gaugeText = null!;
 
+    static readonly string[] gaugeTexts = CountTexts.Make(gaugeTextFormat, 100);
+
     FrameTask? fillRoutine;
 
     /// <summary>The gauge's target fill of the last <see cref="Show"/>.</summary>
@@ -63,7 +65,6 @@ public sealed class ResultPress : Behaviour
     {
         gauge.FillAmount = fill;
         forwardImage.FillAmount = fill;
-        gaugeText.Value = string.Format(CultureInfo.InvariantCulture, gaugeTextFormat,
-            Math.Round(fill * 100f, MidpointRounding.AwayFromZero));
+        gaugeText.Value = gaugeTexts[(int)Math.Round(Math.Clamp(fill, 0f, 1f) * 100f, MidpointRounding.AwayFromZero)];
     }
 }

@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Text;
+using System.Globalization;
 using PressGame.Platform;
 
 namespace PressGame.Ui;
@@ -23,7 +23,9 @@ public sealed class SimpleNumberAnimation : Behaviour
     /// <summary>Seconds of scaled time before the count begins.</summary>
     public float delayTime;
 
-    readonly StringBuilder builder = new();
+    const int maxIntChars = 11; // "-2147483648"
+
+    char[] shown = new char[maxIntChars];
     Text? text;
     string? prefix;
     string? postfix;
@@ -43,16 +45,23 @@ public sealed class SimpleNumberAnimation : Behaviour
         UpdateText();
     }
 
+    /// <summary>Writes the number into the text through a buffer of its own: a count allocates no string a step.</summary>
     public void UpdateText()
     {
-        builder.Clear();
-        if (prefix != null)
-            builder.Append(prefix);
-        builder.Append(number);
-        if (postfix != null)
-            builder.Append(postfix);
-        if (text != null)
-            text.Value = builder.ToString();
+        if (text == null)
+            return;
+        int needed = (prefix?.Length ?? 0) + maxIntChars + (postfix?.Length ?? 0);
+        if (shown.Length < needed)
+            shown = new char[needed];
+        var span = shown.AsSpan();
+        int at = 0;
+        prefix?.CopyTo(span);
+        at += prefix?.Length ?? 0;
+        number.TryFormat(span[at..], out int written, default, CultureInfo.InvariantCulture);
+        at += written;
+        postfix?.CopyTo(span[at..]);
+        at += postfix?.Length ?? 0;
+        text.SetChars(span[..at]);
     }
 
     public void SetBestFit(bool value)

@@ -29,6 +29,63 @@ public sealed class FaultIsolationTests : HeadlessTest
         protected override void Update() => Updates++;
     }
 
+    sealed class BrokenAwake : Behaviour
+    {
+        public static readonly List<string> Ran = new();
+
+        protected override void Awake() => throw new InvalidOperationException("broken Awake");
+        protected override void OnEnable() => Ran.Add("OnEnable");
+        protected override void Start() => Ran.Add("Start");
+        protected override void Update() => Ran.Add("Update");
+        protected override void OnDisable() => Ran.Add("OnDisable");
+        protected override void OnDestroy() => Ran.Add("OnDestroy");
+    }
+
+    public enum WakePath { AddComponent, SetActive, Instantiate }
+
+    /// <summary>Wakes an object holding a broken behaviour and a sound one, the way the path does.</summary>
+    static Counter WakeBroken(WakePath path)
+    {
+        GameObject Build(Transform? parent)
+        {
+            var obj = new GameObject("broken", parent);
+            if (path == WakePath.SetActive)
+                obj.SetActive(false);
+            obj.AddComponent<BrokenAwake>();
+            var counter = obj.AddComponent<Counter>();
+            if (path == WakePath.SetActive)
+                obj.SetActive(true);
+            return obj;
+        }
+        var obj = path == WakePath.Instantiate ? new Template("broken", Build).Instantiate() : Build(null);
+        return obj.GetComponent<Counter>()!;
+    }
+
+    [Theory]
+    [InlineData(WakePath.AddComponent)]
+    [InlineData(WakePath.SetActive)]
+    [InlineData(WakePath.Instantiate)]
+    public void A_throwing_awake_is_logged_and_leaves_only_that_behaviour_asleep(WakePath path)
+    {
+        BrokenAwake.Ran.Clear();
+        var sibling = WakeBroken(path);
+        var broken = sibling.GetComponent<BrokenAwake>()!;
+        Host.RunFrames(2);
+        broken.GameObject.SetActive(false);
+        broken.GameObject.SetActive(true);
+        broken.Enabled = false;
+        broken.Enabled = true;
+        Host.RunFrames(1);
+        GameObject.Destroy(broken.GameObject);
+
+        Assert.Equal(3, sibling.Updates);
+        Assert.Empty(BrokenAwake.Ran); // never awake, so no step of it runs, not even its teardown
+        var error = Assert.Single(Errors); // and Awake is not tried again on each activation
+        Assert.Contains("broken Awake", error);
+        Assert.Contains("'broken'", error);
+        Assert.Contains(" at ", error);
+    }
+
     List<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
 
     [Theory]

@@ -34,6 +34,21 @@ public sealed class CompletedScreenTests : ScreenTest
     }
 
     [Fact]
+    public void The_result_popups_frames_allocate_nothing_while_its_gauge_counts_up()
+    {
+        var press = Completed.normalPopup.ResultPress;
+        Completed.Show(3, 120);
+        Host.Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunSeconds(2.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("60%", press.gaugeText.Value);
+    }
+
+    [Fact]
     public void Stage_3_with_120_gold_fills_the_press_gauge_from_40_to_60_percent_then_announces_its_scrap()
     {
         var press = Completed.normalPopup.ResultPress;

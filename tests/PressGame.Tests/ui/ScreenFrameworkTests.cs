@@ -144,7 +144,8 @@ public sealed class ScreenFrameworkTests : HeadlessTest
         mainUI.settingsScreenTemplate = screensBuilt > 1 ? SleepingScreen<SettingsScreen>() : empty;
         mainUI.collectionPopupTemplate = screensBuilt > 2 ? SleepingScreen<PressGame.Screens.CollectionPopup>() : empty;
         mainUI.playScreenTemplate = empty;
-        Assert.Throws<InvalidOperationException>(() => obj.SetActive(true));
+        obj.SetActive(true); // the missing screens fault its creation: logged, and the root stays asleep
+        Assert.Contains(LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Awake of 'MainUI'", StringComparison.Ordinal));
 
         _ = new Scene();
 

@@ -104,6 +104,34 @@ public sealed class TweenTests : HeadlessTest
     }
 
     [Fact]
+    public void A_count_allocates_nothing_a_frame_and_its_text_is_laid_out_as_it_changes()
+    {
+        var obj = new GameObject("Count");
+        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(2000f, 200f);
+        var text = obj.AddComponent<Text>();
+        var count = obj.AddComponent<SimpleNumberAnimation>();
+        count.animTime = 60 * Frame;
+        count.Init(0, "+", " gold");
+        count.StartAnimation(123456);
+        Host.Frame();
+        _ = text.Layout;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int laidOut = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            Host.Frame();
+            laidOut = text.Layout.Lines[0].Length;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal($"+{count.Number} gold", text.Value);
+        Assert.Equal(text.Value.Length, laidOut);
+        Assert.InRange(count.Number, 10000, 99999); // halfway, so the last layout followed a changed number
+    }
+
+    [Fact]
     public void The_number_count_truncates_toward_zero_and_ends_exactly()
     {
         var obj = new GameObject("Number");

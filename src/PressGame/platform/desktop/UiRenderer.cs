@@ -177,7 +177,7 @@ sealed class UiRenderer : IDrawLayer
         var atlas = font.Atlases.Pick(size * pixelsPerUnit);
         float k = size / atlas.BaseSize;
         var face = text.Font;
-        string value = text.Value;
+        var value = text.Chars;
         float blockTop = rect.YMax - (rect.Height - layout.Height) * (1f - text.Alignment.Vertical()) + offset.Y;
         var atlasSize = new Vector2(atlas.Texture.Width, atlas.Texture.Height);
         for (int l = 0; l < layout.Lines.Count; l++)

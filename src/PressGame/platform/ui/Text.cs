@@ -10,7 +10,12 @@ public sealed class Text : Graphic
 {
     static readonly TextLayout measure = new();
     readonly TextLayout layout = new();
-    string value = "";
+    // The text is a string, or the first `length` characters of `chars` while `value` is null
+    // (written by SetChars, so that a changing number needs no new string each frame).
+    string? value = "";
+    char[] chars = [];
+    int length;
+    int version;
 
     public FontFace Font = FontFace.Default;
     /// <summary>Height from descent to ascent, in canvas units.</summary>
@@ -25,15 +30,38 @@ public sealed class Text : Graphic
     public float MaxSize = 120f;
 
     // Parameters of the current layout
-    string? laidText;
+    int laidVersion = -1;
     float laidWidth = float.NaN, laidHeight = float.NaN, laidSize, laidSpacing, laidMin, laidMax;
     bool laidWrap, laidBestFit;
     FontFace? laidFont;
 
     public string Value
     {
-        get => value;
-        set => this.value = value ?? "";
+        get => value ??= new string(chars, 0, length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(this.value, value))
+                return;
+            this.value = value;
+            version++;
+        }
+    }
+
+    /// <summary>The characters of <see cref="Value"/>, read without making a string.</summary>
+    public ReadOnlySpan<char> Chars => value != null ? value.AsSpan() : chars.AsSpan(0, length);
+
+    /// <summary>Sets the text from <paramref name="text"/>; reuses its own buffer, so this allocates only to grow it.</summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+            return;
+        if (chars.Length < text.Length)
+            chars = new char[Math.Max(text.Length, chars.Length * 2)];
+        text.CopyTo(chars);
+        length = text.Length;
+        value = null;
+        version++;
     }
 
     /// <summary>The lines as they are drawn now, laid out again when anything they depend on changed.</summary>
@@ -42,11 +70,11 @@ public sealed class Text : Graphic
         get
         {
             var size = RectTransform.Rect.Size;
-            if (!ReferenceEquals(laidText, value) || size.X != laidWidth || size.Y != laidHeight || FontSize != laidSize
+            if (laidVersion != version || size.X != laidWidth || size.Y != laidHeight || FontSize != laidSize
                 || LineSpacing != laidSpacing || Wrap != laidWrap || BestFit != laidBestFit || MinSize != laidMin
                 || MaxSize != laidMax || !ReferenceEquals(Font, laidFont))
             {
-                laidText = value;
+                laidVersion = version;
                 (laidWidth, laidHeight, laidSize, laidSpacing, laidWrap, laidBestFit, laidMin, laidMax, laidFont) =
                     (size.X, size.Y, FontSize, LineSpacing, Wrap, BestFit, MinSize, MaxSize, Font);
                 Build(size.X, size.Y);
@@ -60,7 +88,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            measure.Build(value, Font, FontSize, LineSpacing, float.PositiveInfinity);
+            measure.Build(Chars, Font, FontSize, LineSpacing, float.PositiveInfinity);
             return measure.Width;
         }
     }
@@ -70,7 +98,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            measure.Build(value, Font, FontSize, LineSpacing, Wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
+            measure.Build(Chars, Font, FontSize, LineSpacing, Wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
             return measure.Height;
         }
     }
@@ -80,7 +108,7 @@ public sealed class Text : Graphic
         float wrapWidth = Wrap ? width : float.PositiveInfinity;
         if (!BestFit)
         {
-            layout.Build(value, Font, FontSize, LineSpacing, wrapWidth);
+            layout.Build(Chars, Font, FontSize, LineSpacing, wrapWidth);
             return;
         }
         int lo = (int)MathF.Ceiling(MinSize), hi = Math.Max(lo, (int)MaxSize);
@@ -92,19 +120,20 @@ public sealed class Text : Graphic
             else
                 hi = mid - 1;
         }
-        layout.Build(value, Font, lo, LineSpacing, wrapWidth);
+        layout.Build(Chars, Font, lo, LineSpacing, wrapWidth);
     }
 
     bool Fits(float size, float width, float height, float wrapWidth)
     {
-        layout.Build(value, Font, size, LineSpacing, wrapWidth);
+        layout.Build(Chars, Font, size, LineSpacing, wrapWidth);
         if (layout.Height > height + 0.01f || layout.Width > width + 0.01f)
             return false;
         // A word broken between characters does not fit either.
+        var text = Chars;
         for (int i = 1; i < layout.Lines.Count; i++)
         {
             int at = layout.Lines[i].Start - 1;
-            if (at >= 0 && value[at] != ' ' && value[at] != '\n')
+            if (at >= 0 && text[at] != ' ' && text[at] != '\n')
                 return false;
         }
         return true;

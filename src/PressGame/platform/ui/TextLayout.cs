@@ -20,7 +20,7 @@ public sealed class TextLayout
     /// <summary>Height of all lines: one font size for the first, a line height for each further one.</summary>
     public float Height => lines.Count == 0 ? 0f : FontSize + LineHeight * (lines.Count - 1);
 
-    public void Build(string text, FontFace font, float fontSize, float lineSpacing, float maxWidth)
+    public void Build(ReadOnlySpan<char> text, FontFace font, float fontSize, float lineSpacing, float maxWidth)
     {
         lines.Clear();
         FontSize = fontSize;
@@ -37,7 +37,7 @@ public sealed class TextLayout
         }
     }
 
-    void BreakParagraph(string text, int start, int end, FontFace font, float size, float maxWidth)
+    void BreakParagraph(ReadOnlySpan<char> text, int start, int end, FontFace font, float size, float maxWidth)
     {
         int lineStart = start;
         float width = 0f;
@@ -73,7 +73,7 @@ public sealed class TextLayout
         Add(lineStart, end - lineStart, TrimmedWidth(text, lineStart, end, width, font, size));
     }
 
-    static float Measure(string text, int start, int end, FontFace font, float size)
+    static float Measure(ReadOnlySpan<char> text, int start, int end, FontFace font, float size)
     {
         float width = 0f;
         for (int i = start; i < end; i++)
@@ -82,7 +82,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Trailing spaces take no room when the line is placed.</summary>
-    static float TrimmedWidth(string text, int start, int end, float width, FontFace font, float size)
+    static float TrimmedWidth(ReadOnlySpan<char> text, int start, int end, float width, FontFace font, float size)
     {
         for (int i = end - 1; i >= start && text[i] == ' '; i--)
             width -= font.Advance(' ', size);

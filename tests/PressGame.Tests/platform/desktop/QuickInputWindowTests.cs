@@ -1,0 +1,100 @@
+using System.Numerics;
+using System.Text.Json;
+using PressGame.Platform;
+using PressGame.Tests.Screens;
+
+namespace PressGame.Tests.Platform.Desktop;
+
+/// <summary>
+/// Presses shorter than a frame through a real window, on a display of its own, with xdotool: taps held for
+/// 5 ms on the settings screen's sound switch (saved at once, so each one shows in the save) and F11 pressed
+/// and released in one instant. Positions come from the real layout, built headless here at the same shape.
+/// A quick tap counts when a poll falls inside it: while the window waits for its next frame it polls every
+/// millisecond, but under software GL the frame's own drawing can leave the device unpolled for most of a
+/// frame, and a tap wholly inside that time is lost to any Raylib game (its press and release then arrive in
+/// one poll, and Raylib keeps only the state). So each quick tap is given again until it counts.
+/// </summary>
+public sealed class QuickInputWindowTests : ScreenTest
+{
+    const int windowWidth = 540, windowHeight = 960;
+    const int quickTaps = 3;
+    /// <summary>Tries a quick tap may take: about 1 in 3 counted here under a load of 8-10 (and none given in one instant).</summary>
+    const int triesPerTap = 20;
+
+    // Waits for the first scene frame and the logo's two seconds; opens the settings with a slow tap, then
+    // gives each quick tap until the saved sound state flips, printing how many tries each took, then F11 and
+    // the window's size after it; then ends the game.
+    // Exit codes: 3 the game ended before the input was given, 4 no window, 5 the settings did not open.
+    const string script = """
+        profile=$1; x1=$2; y1=$3; x2=$4; y2=$5; taps=$6; tries=$7; shift 7
+        prefs="$profile/prefs.json"
+        sound() { grep -o '"SoundState": *[0-9]*' "$prefs" 2>/dev/null | grep -o '[0-9]*$' || echo 1; }
+        "$@" & game=$!
+        until grep -qs "First scene frame drawn" "$profile"/logs/*.log; do kill -0 $game 2>/dev/null || exit 3; sleep 0.1; done
+        sleep 4
+        wid=$(timeout 20 xdotool search --sync --onlyvisible --name "Squash Belt" | head -1)
+        [ -n "$wid" ] || exit 4
+        xdotool mousemove --window "$wid" "$x1" "$y1" mousedown 1 sleep 0.1 mouseup 1
+        sleep 1
+        for tap in $(seq 1 "$taps"); do
+            before=$(sound)
+            for try in $(seq 1 "$tries"); do
+                kill -0 $game 2>/dev/null || exit 3
+                xdotool mousemove --window "$wid" "$x2" "$y2" mousedown 1 sleep 0.005 mouseup 1
+                sleep 0.3
+                [ "$(sound)" != "$before" ] && break
+            done
+            echo "tap $tap: $try"
+        done
+        kill -0 $game 2>/dev/null || exit 3
+        xdotool key --window "$wid" F11
+        sleep 1
+        xdotool getwindowgeometry --shell "$wid" | grep -E '^(WIDTH|HEIGHT)='
+        kill $game
+        wait $game
+        exit 0
+        """;
+
+    readonly string profile = Directory.CreateTempSubdirectory("quick-input-").FullName;
+
+    public override void Dispose()
+    {
+        Directory.Delete(profile, recursive: true);
+        base.Dispose();
+    }
+
+    /// <summary>The centre of <paramref name="button"/> in the window's pixels (top-left origin).</summary>
+    static string[] InWindow(Component button)
+    {
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var scale = new Vector2((float)windowWidth / Screen.Width, (float)windowHeight / Screen.Height);
+        return [$"{MathF.Round(centre.X * scale.X)}", $"{MathF.Round((Screen.Height - centre.Y) * scale.Y)}"];
+    }
+
+    [SkippableFact]
+    public void Taps_and_a_key_shorter_than_a_frame_reach_the_game()
+    {
+        var xvfb = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null || GameProcess.FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
+        Assert.Equal(windowWidth * Screen.Height, windowHeight * Screen.Width); // the same shape, so positions scale
+        var settings = InWindow(MainUI.TitleScreen.settingsButton);
+        MainUI.TitleScreen.ClickSettingsButtonAction!.Invoke();
+        var sound = InWindow(MainUI.SettingsScreen.SoundButton!);
+
+        var result = GameProcess.Run(
+            ["--window", $"{windowWidth}x{windowHeight}", "--data-dir", profile],
+            window: false, TimeSpan.FromSeconds(180),
+            wrapper: [xvfb!, "-a", "-s", "-screen 0 1280x2048x24", "bash", "-c", script, "quick-input", profile,
+                .. settings, .. sound, $"{quickTaps}", $"{triesPerTap}"]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Output} {result.Errors}");
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(quickTaps, lines.Count(l => l.StartsWith("tap ", StringComparison.Ordinal)));
+        // Three flips of the switch, each saved: the sound ends off.
+        using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(profile, "prefs.json")));
+        Assert.True(prefs.RootElement.GetProperty("SoundState").GetInt32() == 0, $"a quick tap was lost {triesPerTap} times: {result.Output}");
+        int Size(string name) => int.Parse(lines.Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..]);
+        // Full screen on the 1280 x 2048 display.
+        Assert.True(Size("WIDTH") > windowWidth && Size("HEIGHT") > windowHeight, $"F11 left the window at {Size("WIDTH")} x {Size("HEIGHT")}");
+    }
+}
