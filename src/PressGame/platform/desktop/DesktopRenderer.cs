@@ -17,7 +17,7 @@ sealed class DesktopRenderer : IDrawLayer
     const int cullFront = 0;
     const int cullBack = 1;
     /// <summary>Pixels on screen per grid cell of a coarser copy: a mesh is drawn at the coarsest level whose cells are no larger.</summary>
-    const float lodCellPixels = 9f;
+    const float lodCellPixels = 8f;
 
     readonly MeshDrawer drawer;
     readonly SceneTarget target = new();

@@ -5,14 +5,14 @@ namespace PressGame.Platform.Desktop;
 /// <summary>
 /// The plan of a coarser copy of a mesh: its vertices clustered on a grid of a given number of cells
 /// over the mesh's longest side, each submesh (material) on its own so that parts do not bleed into
-/// each other. Within a cell, vertices whose normals point about the same way become one vertex with
-/// their mean normal. Every vertex of a cell sits at the mean of the cell's source vertices, so sheets
+/// each other. Within a cell, vertices whose normals lie within 40° of the first of them become one
+/// vertex with their mean normal, so hard edges stay hard. Every vertex of a cell sits at the mean of the cell's source vertices, so sheets
 /// that met still meet (no cracks) and a flattened source carries its copy with it (<see cref="Follow"/>).
 /// </summary>
 sealed class MeshLod
 {
-    /// <summary>Sine of the tilt from a face's axis at which a normal counts as leaning into the next bucket.</summary>
-    const float bucketTilt = 0.38f;
+    /// <summary>Cosine of the widest angle between the normals of a cell's vertices that become one (40°).</summary>
+    const float sameWay = 0.766f;
 
     /// <summary>For each vertex of the copy, the cell whose mean position it takes.</summary>
     public readonly int[] CellOf;
@@ -53,7 +53,11 @@ sealed class MeshLod
         float inverse = 1f / cell;
         var cells = Cells(mesh, min, inverse, cellsAcross);
 
-        var clusterOf = new Dictionary<long, int>();
+        // Per cell, the first of its clusters; each cluster links to the next of its cell and keeps its first normal.
+        var firstInCell = new Dictionary<long, int>();
+        var nextInCell = new List<int>();
+        var leadNormal = new List<Vector3>();
+        var clusterOfVertex = new Dictionary<long, int>();
         var cellOf = new List<int>();
         var normalSums = new List<Vector3>();
         var firstMember = new List<int>();
@@ -76,18 +80,33 @@ sealed class MeshLod
 
             int Cluster(int v)
             {
+                long vertexKey = ((long)v << 8) | (uint)s;
+                if (clusterOfVertex.TryGetValue(vertexKey, out int known))
+                    return known;
                 long cellKey = CellKey(vertices[v], min, inverse, cellsAcross, s);
                 var normal = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
-                long key = (cellKey << 6) | (uint)Bucket(normal);
-                if (!clusterOf.TryGetValue(key, out int index))
+                int index = firstInCell.TryGetValue(cellKey, out int first) ? first : -1;
+                int last = -1;
+                while (index >= 0 && Vector3.Dot(leadNormal[index], normal) < sameWay)
+                {
+                    last = index;
+                    index = nextInCell[index];
+                }
+                if (index < 0)
                 {
                     index = cellOf.Count;
-                    clusterOf[key] = index;
+                    if (last < 0)
+                        firstInCell[cellKey] = index;
+                    else
+                        nextInCell[last] = index;
+                    nextInCell.Add(-1);
+                    leadNormal.Add(normal);
                     cellOf.Add(cells.Index[cellKey]);
                     normalSums.Add(Vector3.Zero);
                     firstMember.Add(v);
                 }
                 normalSums[index] += normal;
+                clusterOfVertex[vertexKey] = index;
                 return index;
             }
         }
@@ -166,18 +185,6 @@ sealed class MeshLod
         long x = Math.Clamp((int)c.X, 0, cellsAcross), y = Math.Clamp((int)c.Y, 0, cellsAcross), z = Math.Clamp((int)c.Z, 0, cellsAcross);
         return (((x * (cellsAcross + 1) + y) * (cellsAcross + 1) + z) << 8) | (uint)submesh;
     }
-
-    /// <summary>One of 54 directions: the face of a cube the normal points through, and which ninth of it.</summary>
-    static int Bucket(Vector3 n)
-    {
-        var a = Vector3.Abs(n);
-        int axis = a.X >= a.Y && a.X >= a.Z ? 0 : a.Y >= a.Z ? 1 : 2;
-        float main = axis == 0 ? n.X : axis == 1 ? n.Y : n.Z;
-        float u = axis == 0 ? n.Y : n.X, w = axis == 2 ? n.Y : n.Z;
-        return (axis * 2 + (main < 0f ? 1 : 0)) * 9 + Lean(u) * 3 + Lean(w);
-    }
-
-    static int Lean(float component) => component > bucketTilt ? 2 : component < -bucketTilt ? 0 : 1;
 
     static Vector3[] Normalised(List<Vector3> sums)
     {

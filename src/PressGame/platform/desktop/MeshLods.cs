@@ -11,7 +11,7 @@ namespace PressGame.Platform.Desktop;
 sealed class MeshLods
 {
     /// <summary>Grid cells over a mesh's longest side, coarsest first.</summary>
-    public static readonly int[] Levels = [6, 10, 14];
+    public static readonly int[] Levels = [6, 8, 10, 12, 15, 18];
 
     sealed class Copy
     {
