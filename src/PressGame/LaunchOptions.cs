@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public long? Frames { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The bot races from the title every time instead of playing stages (<c>--autoplay races</c>).</summary>
+    public bool AutoplayRaces { get; init; }
     public string? Screenshot { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.On;
     public string? Server { get; init; }
@@ -32,7 +34,7 @@ public sealed record LaunchOptions
           --seed N            seed the global random source
           --headless          run without a window
           --frames N          quit after N frames
-          --autoplay          a bot plays the game
+          --autoplay [races]  a bot plays the game (races: only versus races)
           --screenshot FILE   save the last frame as PNG (window only; with --frames)
           --ads MODE          ad network stand-in: on, off, nofill or fail
           --server URL        base address of the maker's web server (none by default)
@@ -66,7 +68,7 @@ public sealed record LaunchOptions
                 case "--seed": o = o with { Seed = ParseInt(arg, Value(), int.MinValue, ref error) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, ref error) }; break;
-                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--autoplay": o = ParseAutoplay(o, Value(), ref error); break;
                 case "--screenshot": o = o with { Screenshot = ParsePath(arg, Value(), "a file", ref error) }; break;
                 case "--ads": o = o with { Ads = ParseAds(Value(), ref error) }; break;
                 case "--server": o = o with { Server = ParseServer(Value(), ref error) }; break;
@@ -123,6 +125,14 @@ public sealed record LaunchOptions
             return text.TrimEnd('/');
         error ??= $"--server needs an http or https address, not '{text}'.";
         return null;
+    }
+
+    static LaunchOptions ParseAutoplay(LaunchOptions o, string? text, ref string? error)
+    {
+        if (text is null or "races")
+            return o with { Autoplay = true, AutoplayRaces = text != null };
+        error ??= $"--autoplay takes nothing or races, not '{text}'.";
+        return o;
     }
 
     static LaunchOptions ParseWindow(LaunchOptions o, string? text, ref string? error)

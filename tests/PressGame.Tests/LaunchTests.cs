@@ -15,6 +15,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--frames 0", "of at least 1")]
     [InlineData("--window 12by34", "--window needs WIDTHxHEIGHT")]
     [InlineData("--ads maybe", "--ads takes on, off, nofill or fail")]
+    [InlineData("--autoplay stages", "--autoplay takes nothing or races")]
     [InlineData("--server ftp://host", "--server needs an http or https address")]
     [InlineData("--headless --screenshot x.png", "--screenshot needs the window")]
     public void Bad_options_get_a_clear_message_and_a_nonzero_exit(string args, string message)
@@ -87,6 +88,19 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(AdsMode.NoFill, o.Ads);
         Assert.Equal("http://127.0.0.1:8000", o.Server);
+        Assert.True(o.ShowFps);
+        Assert.False(o.Autoplay);
+    }
+
+    [Theory]
+    [InlineData("--autoplay --fps", false)]
+    [InlineData("--autoplay races --fps", true)]
+    public void Autoplay_takes_an_optional_races_word_and_leaves_the_next_option_alone(string args, bool races)
+    {
+        var o = LaunchOptions.Parse(args.Split(' '), out var error)!;
+        Assert.Null(error);
+        Assert.True(o.Autoplay);
+        Assert.Equal(races, o.AutoplayRaces);
         Assert.True(o.ShowFps);
     }
 

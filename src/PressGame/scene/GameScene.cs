@@ -58,7 +58,12 @@ public static class GameScene
         hub.tutorial = TutorialHintTemplate.Build();
         hub.vsRace = VersusScene.Race(obj.Transform, world.VsIngame, mainUI);
         if (options.Autoplay)
-            new GameObject("AutoPlayer").AddComponent<AutoPlayer>().MainScene = hub;
+        {
+            var bot = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+            bot.MainScene = hub;
+            if (options.AutoplayRaces)
+                bot.StagesPerRace = 0;
+        }
         return hub;
     }
 

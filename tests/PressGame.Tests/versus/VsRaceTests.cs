@@ -121,7 +121,7 @@ public sealed class VsRaceTests : ServicesTest
             Host.Input.Press(Host.Now, worldPoint);
             Host.RunSeconds(1f);
             // The tap on the button shook the camera as it moved: the race's framing holds all the same.
-            Assert.True(Vector3.Distance(framing.Position, cam.LocalPosition) < 0.2f, $"camera at {cam.LocalPosition}");
+            Assert.True(Vector3.Distance(framing.Current.Position, cam.LocalPosition) < 0.2f, $"camera at {cam.LocalPosition}");
             Assert.True(Host.RunUntil(() => !Race.Racing, 400f), "the race did not end");
         }
         finally

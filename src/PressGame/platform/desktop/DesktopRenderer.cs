@@ -6,7 +6,8 @@ namespace PressGame.Platform.Desktop;
 /// <summary>
 /// Draws the scene's cameras in depth order: each clears as its flags say, then draws the renderers
 /// on the layers of its mask with the scene's light and fog. A mesh whose bounding sphere lies outside
-/// the camera's view is not sent. The cameras' picture, particles included, is shaded at a capped pixel
+/// the camera's view is not sent, and one that spans few pixels is drawn as a coarser copy
+/// (<see cref="MeshLods"/>) that the eye cannot tell from it at that size. The cameras' picture, particles included, is shaded at a capped pixel
 /// count on large windows (<see cref="SceneTarget"/>).
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
@@ -15,12 +16,16 @@ sealed class DesktopRenderer : IDrawLayer
 
     const int cullFront = 0;
     const int cullBack = 1;
+    /// <summary>Pixels on screen per grid cell of a coarser copy: a mesh is drawn at the coarsest level whose cells are no larger.</summary>
+    const float lodCellPixels = 8f;
 
     readonly MeshDrawer drawer;
     readonly SceneTarget target = new();
     readonly List<Camera> ordered = new();
     readonly MeshSpheres spheres = new();
+    readonly MeshLods lods = new();
     ViewFrustum view;
+    int shadedHeight;
 
     public DesktopRenderer(MeshDrawer drawer) => this.drawer = drawer;
 
@@ -73,6 +78,7 @@ sealed class DesktopRenderer : IDrawLayer
         drawer.Shader.SetViewPosition(camera.Transform.Position);
         float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
         view = new ViewFrustum(camera.ViewMatrix, camera.ProjectionFor(aspect));
+        shadedHeight = SceneTarget.SizeFor(Screen.Width, Screen.Height).Height;
         BeginCamera(camera, aspect);
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);
@@ -160,8 +166,18 @@ sealed class DesktopRenderer : IDrawLayer
         var (centre, radius) = spheres.InWorld(mesh, world);
         if (!view.Sees(centre, radius))
             return;
-        drawer.Draw(mesh, materials, world);
-        TrianglesDrawn += mesh.TriangleCount;
+        var shown = AtDetailFor(mesh, view.PixelDiameter(centre, radius, shadedHeight));
+        drawer.Draw(shown, materials, world);
+        TrianglesDrawn += shown.TriangleCount;
+    }
+
+    Mesh AtDetailFor(Mesh mesh, float pixels)
+    {
+        var levels = MeshLods.Levels;
+        for (int level = 0; level < levels.Length; level++)
+            if (pixels <= levels[level] * lodCellPixels)
+                return lods.Get(mesh, level);
+        return mesh;
     }
 
     public void Dispose()

@@ -9,6 +9,9 @@ namespace PressGame.Platform.Desktop;
 readonly struct ViewFrustum
 {
     readonly Vector4 left, right, bottom, top, near, far;
+    // The clip w of a point (its depth in perspective, 1 in orthographic) and the projection's vertical scale.
+    readonly Vector4 clipW;
+    readonly float yScale;
 
     public ViewFrustum(Matrix4x4 view, Matrix4x4 projection)
     {
@@ -24,6 +27,15 @@ readonly struct ViewFrustum
         top = Normalised(w - y);
         near = Normalised(z); // depth runs 0..1 in these projections
         far = Normalised(w - z);
+        clipW = w;
+        yScale = projection.M22;
+    }
+
+    /// <summary>How many pixels of a picture <paramref name="height"/> pixels tall a sphere spans, measured at its centre's depth.</summary>
+    public float PixelDiameter(Vector3 centre, float radius, int height)
+    {
+        float depth = Vector4.Dot(clipW, new Vector4(centre, 1f));
+        return depth <= 0f ? float.MaxValue : radius * yScale * height / depth;
     }
 
     static Vector4 Normalised(Vector4 plane)

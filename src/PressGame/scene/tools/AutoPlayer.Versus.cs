@@ -5,7 +5,7 @@ namespace PressGame.SceneSetup.Tools;
 // The race: from the title once every few cleared stages, played like a stage, closed by its card.
 public sealed partial class AutoPlayer
 {
-    /// <summary>Cleared stages between two races.</summary>
+    /// <summary>Cleared stages between two races; 0 races every time the title shows (<c>--autoplay races</c>).</summary>
     public int StagesPerRace = 3;
 
     int racedAtStages;

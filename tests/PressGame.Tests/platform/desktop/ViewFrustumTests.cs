@@ -27,4 +27,21 @@ public sealed class ViewFrustumTests
     {
         Assert.Equal(seen, view.Sees(new Vector3(x, y, z), radius));
     }
+
+    [Theory]
+    [InlineData(10f, 1f, 166.3f)] // 2 units of the 11.55 the view spans at distance 10, in 960 pixels
+    [InlineData(20f, 1f, 83.1f)]  // twice as far, half the size
+    [InlineData(-5f, 1f, float.MaxValue)] // around or behind the eye: counts as large
+    public void A_sphere_spans_pixels_in_proportion_to_its_size_over_its_depth(float z, float radius, float pixels)
+    {
+        Assert.Equal(pixels, view.PixelDiameter(new Vector3(0f, 0f, z), radius, 960), 0.1f);
+    }
+
+    [Fact]
+    public void An_orthographic_view_gives_the_same_pixels_at_any_depth()
+    {
+        var flat = new ViewFrustum(Camera.ViewMatrixAt(Vector3.Zero, Quaternion.Identity), Matrix4x4.CreateOrthographic(10f, 10f, 0.3f, 100f));
+        Assert.Equal(192f, flat.PixelDiameter(new Vector3(0f, 0f, 5f), 1f, 960), 0.1f);
+        Assert.Equal(192f, flat.PixelDiameter(new Vector3(0f, 0f, 50f), 1f, 960), 0.1f);
+    }
 }

@@ -112,6 +112,21 @@ public sealed class AutoPlayerTests : AdsTest
         Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Told_to_race_it_goes_from_the_title_straight_into_one_race_after_another()
+    {
+        BuildGame(new LaunchOptions { Autoplay = true, AutoplayRaces = true, Ads = AdsMode.Off });
+        var race = MainScene.Instance!.vsRace;
+        for (float t = 0f; t < 10f * minutes && !(Bot.RacesRun == 2 && race.Racing); t += Host.Step)
+            Host.Frame();
+
+        Assert.True(race.Racing, "the second race did not start");
+        Assert.Equal(2, Bot.RacesRun);
+        Assert.InRange(race.LastPlace, 0, 3);
+        Assert.Equal(0, Bot.StagesCleared);
+        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+    }
+
     static void Count(ref bool wasUp, bool up, ref int count)
     {
         if (up && !wasUp)
