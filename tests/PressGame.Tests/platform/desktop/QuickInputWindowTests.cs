@@ -47,7 +47,8 @@ public sealed class QuickInputWindowTests : ScreenTest
             echo "tap $tap: $try"
         done
         kill -0 $game 2>/dev/null || exit 3
-        xdotool key --window "$wid" F11
+        timeout 5 xdotool windowfocus --sync "$wid"
+        xdotool key F11
         sleep 1
         xdotool getwindowgeometry --shell "$wid" | grep -E '^(WIDTH|HEIGHT)='
         kill $game
