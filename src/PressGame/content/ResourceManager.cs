@@ -7,8 +7,8 @@ namespace PressGame.Content;
 /// <summary>
 /// The model catalogue: every model template of the game (normal lists by day, the gold model, the
 /// VIP lists, stickmen, presses and the stickman effects), their preview pictures, and the measured
-/// record of each crushable template. Listed models come with precomputed records; any other
-/// template's record is built on first request and kept. It wakes before the UI root, whose collection
+/// record of each crushable template. Listed models come with precomputed records and the stickmen are
+/// measured at load; any other template's record is built on first request and kept. It wakes before the UI root, whose collection
 /// builds its grids from the catalogue's counts and pictures.
 /// </summary>
 [ExecutionOrder(ExecutionOrders.Application)]
@@ -64,6 +64,19 @@ public sealed class ResourceManager : Behaviour
         if (goldModelTemplates != null)
             ModelInfoList[goldModelTemplates] = modelData.GoldModelInfo;
         RegisterLists(vipModelTypeInfos, modelData.VipModelInfoList);
+        MeasureStickmen();
+    }
+
+    /// <summary>
+    /// The stickmen have no authored records: measured here, at load, rather than when the first of them
+    /// rides the belt (about half a megabyte of working meshes, which would land in a frame of play).
+    /// </summary>
+    void MeasureStickmen()
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var stickman in stickmanModelTemplates)
+            SetModelInfo(ModelInfoList, stickman);
+        Log.Info($"Catalogue: {stickmanModelTemplates.Length} stickmen measured in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms.");
     }
 
     static void RegisterLists(ModelTypeInfo[] lists, List<ModelInfo?> records)

@@ -17,6 +17,8 @@ public sealed class ManyGoldEffect : Behaviour
     const float vibrateInterval = 0.06f; // seconds of scaled time between buzzes
     const long vibrateMilliseconds = 20;
     static readonly Vector2 spawnExtent = new(600f, 1000f); // canvas units either side of the centre
+    // A wait is read when it begins, so one instance serves every buzz of every run.
+    static readonly WaitForSeconds vibrateWait = new(vibrateInterval);
 
     // Designer-set
     /// <summary>Holds the coins; anchored at the canvas centre, like the canvas root.</summary>
@@ -68,9 +70,10 @@ public sealed class ManyGoldEffect : Behaviour
     {
         spawnAll = false;
         int count = goldEffectInstances.Length;
+        var interval = new WaitForSecondsRealtime(animTime / count);
         for (int i = 0; i < count; i++)
         {
-            yield return new WaitForSecondsRealtime(animTime / count);
+            yield return interval;
             StartTask(CoinRoutine(i));
         }
         spawnAll = true;
@@ -110,7 +113,7 @@ public sealed class ManyGoldEffect : Behaviour
         for (float elapsed = 0f; elapsed < limit; elapsed += vibrateInterval)
         {
             DeviceManager.Vibrate(vibrateMilliseconds);
-            yield return new WaitForSeconds(vibrateInterval);
+            yield return vibrateWait;
         }
     }
 

@@ -53,6 +53,8 @@ public sealed class PlayScreen : Behaviour
     Dictionary<int, float> modelProgressList = null!;
     int maxModelNum;
     int score;
+    // The score's digits, written in place: it changes at nearly every landing.
+    readonly char[] scoreChars = new char[11];
     float scoreMultiple;
     int preAccelLevel;
     int curAccelLevel;
@@ -116,7 +118,8 @@ public sealed class PlayScreen : Behaviour
         if (ProgressRate >= 1f)
             GaugeFullAction?.Invoke();
         score += GameRandom.Range(0, maxScoreBonus) + (int)(deltaProgress * 100f * scoreMultiple);
-        scoreText.Value = score.ToString(CultureInfo.InvariantCulture);
+        score.TryFormat(scoreChars, out int length, default, CultureInfo.InvariantCulture);
+        scoreText.SetChars(scoreChars.AsSpan(0, length));
     }
 
     /// <summary>The press's acceleration as a fraction of its range; 1 or more is the top level.</summary>

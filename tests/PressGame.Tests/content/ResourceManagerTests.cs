@@ -96,6 +96,18 @@ public sealed class ResourceManagerTests : HeadlessTest
     }
 
     [Fact]
+    public void Stickmen_are_measured_at_load_so_the_first_to_ride_the_belt_allocates_no_record()
+    {
+        var catalogue = AddCatalogue(c => c.stickmanModelTemplates = [Model("Worker"), Model("Runner")]);
+
+        Assert.All(catalogue.stickmanModelTemplates, t => Assert.True(ResourceManager.ModelInfoList.ContainsKey(t), t.Name));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var info = ResourceManager.GetModelInfo(ResourceManager.GetStickmanModel(1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Runner", info.CombinedMesh.Name);
+    }
+
+    [Fact]
     public void A_template_whose_mesh_has_no_vertices_has_zero_centre_and_size()
     {
         AddCatalogue();

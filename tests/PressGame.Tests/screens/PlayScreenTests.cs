@@ -91,6 +91,27 @@ public sealed class PlayScreenTests : ScreenTest
     }
 
     [Fact]
+    public void Landings_after_a_models_first_allocate_nothing_and_the_score_shows_each_one()
+    {
+        ShowStage(1, 10);
+        Play.IncreaseProgress(3, 0.1f);
+        _ = Play.scoreText.Layout;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int landing = 2; landing <= 9; landing++)
+        {
+            Play.IncreaseProgress(3, landing / 10f);
+            _ = Play.scoreText.Layout;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("9%", Play.progressText.Value);
+        Assert.Equal(Play.scoreText.Layout.Lines[0].Length, Play.scoreText.Value.Length);
+        Assert.True(int.Parse(Play.scoreText.Value, System.Globalization.CultureInfo.InvariantCulture) >= 99); // 0.9 of a model at 110 a model
+    }
+
+    [Fact]
     public void Stage_6_is_day_2_and_scores_with_a_factor_of_1_6()
     {
         ShowStage(6, 10);

@@ -72,7 +72,10 @@ public sealed class DesktopHost : GameHost
             bool last = maxFrames.HasValue && FramesRun >= maxFrames.Value;
             Raylib.BeginDrawing();
             foreach (var layer in layers)
+            {
                 layer.Draw(Scene);
+                pacer.Poll();
+            }
             if (last && screenshotPath != null)
                 screenshotSaved = SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();

@@ -64,6 +64,17 @@ sealed class FramePacer
         }
     }
 
+    /// <summary>
+    /// Polls in the middle of the frame's work. Under software GL the drawing can take most of a frame, and a
+    /// press and its release that both arrive within one stretch without a poll reach Raylib in one poll,
+    /// where only the state is kept: polling between the drawing's layers shortens those stretches.
+    /// </summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        Sample();
+    }
+
     void Sample()
     {
         int h = 0;

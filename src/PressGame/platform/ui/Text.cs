@@ -16,6 +16,7 @@ public sealed class Text : Graphic
     char[] chars = [];
     int length;
     int version;
+    const int minBuffer = 16; // room for a number with a short prefix or postfix, so a count seldom grows it
 
     public FontFace Font = FontFace.Default;
     /// <summary>Height from descent to ascent, in canvas units.</summary>
@@ -57,7 +58,7 @@ public sealed class Text : Graphic
         if (text.SequenceEqual(Chars))
             return;
         if (chars.Length < text.Length)
-            chars = new char[Math.Max(text.Length, chars.Length * 2)];
+            chars = new char[Math.Max(text.Length, Math.Max(chars.Length * 2, minBuffer))];
         text.CopyTo(chars);
         length = text.Length;
         value = null;

@@ -10,15 +10,16 @@ namespace PressGame.Tests.Platform.Desktop;
 /// 5 ms on the settings screen's sound switch (saved at once, so each one shows in the save) and F11 pressed
 /// and released in one instant. Positions come from the real layout, built headless here at the same shape.
 /// A quick tap counts when a poll falls inside it: while the window waits for its next frame it polls every
-/// millisecond, but under software GL the frame's own drawing can leave the device unpolled for most of a
-/// frame, and a tap wholly inside that time is lost to any Raylib game (its press and release then arrive in
-/// one poll, and Raylib keeps only the state). So each quick tap is given again until it counts.
+/// millisecond and between the drawing's layers, but under software GL the swap alone can leave the device
+/// unpolled for most of a frame, and a tap wholly inside that time is lost to any Raylib game (its press and
+/// release then arrive in one poll, and Raylib keeps only the state). So each quick tap is given again until
+/// it counts. F11 goes through Raylib's queue of pressed keys, which keeps even an instant press.
 /// </summary>
 public sealed class QuickInputWindowTests : ScreenTest
 {
     const int windowWidth = 540, windowHeight = 960;
     const int quickTaps = 3;
-    /// <summary>Tries a quick tap may take: about 1 in 3 counted here under a load of 8-10 (and none given in one instant).</summary>
+    /// <summary>Tries a quick tap may take: about 6 in 10 counted here under a load of 10-20 (1 in 15 given in one instant).</summary>
     const int triesPerTap = 20;
 
     // Waits for the first scene frame and the logo's two seconds; opens the settings with a slow tap, then
@@ -47,7 +48,8 @@ public sealed class QuickInputWindowTests : ScreenTest
             echo "tap $tap: $try"
         done
         kill -0 $game 2>/dev/null || exit 3
-        xdotool key --window "$wid" F11
+        timeout 5 xdotool windowfocus --sync "$wid"
+        xdotool key F11
         sleep 1
         xdotool getwindowgeometry --shell "$wid" | grep -E '^(WIDTH|HEIGHT)='
         kill $game
