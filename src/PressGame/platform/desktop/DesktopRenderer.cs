@@ -5,9 +5,10 @@ namespace PressGame.Platform.Desktop;
 
 /// <summary>
 /// Draws the scene's cameras in depth order: each clears as its flags say, then draws the renderers
-/// on the layers of its mask with the scene's light and fog. A mesh whose bounding sphere lies outside
-/// the camera's view is not sent, and one that spans few pixels is drawn as a coarser copy
-/// (<see cref="MeshLods"/>) that the eye cannot tell from it at that size. The cameras' picture, particles included, is shaded at a capped pixel
+/// on the layers of its mask with the scene's light and fog, the opaque ones nearest first
+/// (<see cref="DrawQueue"/>). A mesh whose bounding sphere lies outside the camera's view is not sent,
+/// and one that spans few pixels is drawn as a coarser copy (<see cref="MeshLods"/>) that the eye cannot
+/// tell from it at that size. The cameras' picture, particles included, is shaded at a capped pixel
 /// count on large windows (<see cref="SceneTarget"/>).
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
@@ -24,10 +25,16 @@ sealed class DesktopRenderer : IDrawLayer
     readonly List<Camera> ordered = new();
     readonly MeshSpheres spheres = new();
     readonly MeshLods lods = new();
+    readonly DrawQueue queue = new();
+    readonly Action<Mesh, Material[], Matrix4x4> drawMesh;
     ViewFrustum view;
     int shadedHeight;
 
-    public DesktopRenderer(MeshDrawer drawer) => this.drawer = drawer;
+    public DesktopRenderer(MeshDrawer drawer)
+    {
+        this.drawer = drawer;
+        drawMesh = drawer.Draw; // made once: a method group converted each frame would allocate
+    }
 
     /// <summary>Draws each camera's particles right after its meshes, before a later camera clears the depth they are tested against.</summary>
     public ParticleLayer? Particles { get; init; }
@@ -82,6 +89,7 @@ sealed class DesktopRenderer : IDrawLayer
         BeginCamera(camera, aspect);
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);
+        queue.Flush(drawMesh);
         End3D();
         Particles?.DrawThrough(camera);
     }
@@ -167,7 +175,7 @@ sealed class DesktopRenderer : IDrawLayer
         if (!view.Sees(centre, radius))
             return;
         var shown = AtDetailFor(mesh, view.PixelDiameter(centre, radius, shadedHeight));
-        drawer.Draw(shown, materials, world);
+        queue.Add(shown, materials, world, view.DepthOf(centre));
         TrianglesDrawn += shown.TriangleCount;
     }
 

@@ -6,8 +6,9 @@ namespace PressGame.Platform.Desktop;
 /// The plan of a coarser copy of a mesh: its vertices clustered on a grid of a given number of cells
 /// over the mesh's longest side, each submesh (material) on its own so that parts do not bleed into
 /// each other. Within a cell, vertices whose normals lie within 40° of the first of them become one
-/// vertex with their mean normal, so hard edges stay hard. Every vertex of a cell sits at the mean of the cell's source vertices, so sheets
-/// that met still meet (no cracks) and a flattened source carries its copy with it (<see cref="Follow"/>).
+/// vertex with their mean normal, so hard edges stay hard. Every vertex of a cell sits at the mean of
+/// the cell's source vertices, so sheets that met still meet (no cracks) and a flattened source
+/// carries its copy with it (<see cref="Follow"/>).
 /// </summary>
 sealed class MeshLod
 {
@@ -45,22 +46,10 @@ sealed class MeshLod
     /// <summary>Clusters the vertices that <paramref name="mesh"/>'s triangles use, at their present positions.</summary>
     public static MeshLod Build(Mesh mesh, int cellsAcross)
     {
-        var vertices = mesh.Vertices;
         var (min, max) = UsedBounds(mesh);
         float cell = MathF.Max(MathF.Max(max.X - min.X, max.Y - min.Y), max.Z - min.Z) / cellsAcross;
-        if (cell <= 0f)
-            cell = 1f;
-        float inverse = 1f / cell;
-        var cells = Cells(mesh, min, inverse, cellsAcross);
-
-        // Per cell, the first of its clusters; each cluster links to the next of its cell and keeps its first normal.
-        var firstInCell = new Dictionary<long, int>();
-        var nextInCell = new List<int>();
-        var leadNormal = new List<Vector3>();
-        var clusterOfVertex = new Dictionary<long, int>();
-        var cellOf = new List<int>();
-        var normalSums = new List<Vector3>();
-        var firstMember = new List<int>();
+        var grid = new Grid(min, cell > 0f ? 1f / cell : 1f, cellsAcross);
+        var clusters = new Clusters(mesh, grid, Cells(mesh, grid));
         var triangles = new int[mesh.SubMeshCount][];
         var corners = new List<int>();
         for (int s = 0; s < mesh.SubMeshCount; s++)
@@ -69,7 +58,7 @@ sealed class MeshLod
             corners.Clear();
             for (int i = 0; i + 2 < source.Length; i += 3)
             {
-                int a = Cluster(source[i]), b = Cluster(source[i + 1]), c = Cluster(source[i + 2]);
+                int a = clusters.Of(source[i], s), b = clusters.Of(source[i + 1], s), c = clusters.Of(source[i + 2], s);
                 if (a == b || b == c || a == c)
                     continue; // collapsed into a cell
                 corners.Add(a);
@@ -77,45 +66,75 @@ sealed class MeshLod
                 corners.Add(c);
             }
             triangles[s] = corners.ToArray();
-
-            int Cluster(int v)
-            {
-                long vertexKey = ((long)v << 8) | (uint)s;
-                if (clusterOfVertex.TryGetValue(vertexKey, out int known))
-                    return known;
-                long cellKey = CellKey(vertices[v], min, inverse, cellsAcross, s);
-                var normal = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
-                int index = firstInCell.TryGetValue(cellKey, out int first) ? first : -1;
-                int last = -1;
-                while (index >= 0 && Vector3.Dot(leadNormal[index], normal) < sameWay)
-                {
-                    last = index;
-                    index = nextInCell[index];
-                }
-                if (index < 0)
-                {
-                    index = cellOf.Count;
-                    if (last < 0)
-                        firstInCell[cellKey] = index;
-                    else
-                        nextInCell[last] = index;
-                    nextInCell.Add(-1);
-                    leadNormal.Add(normal);
-                    cellOf.Add(cells.Index[cellKey]);
-                    normalSums.Add(Vector3.Zero);
-                    firstMember.Add(v);
-                }
-                normalSums[index] += normal;
-                clusterOfVertex[vertexKey] = index;
-                return index;
-            }
         }
-        return new MeshLod(cellOf.ToArray(), cells.Start, cells.Members, Normalised(normalSums), Gather(mesh.Colors, firstMember, Color.White),
-            Gather(mesh.UV, firstMember, Vector2.Zero), triangles);
+        return new MeshLod(clusters.CellOf.ToArray(), clusters.Cells.Start, clusters.Cells.Members, Normalised(clusters.NormalSums),
+            Gather(mesh.Colors, clusters.FirstMember, Color.White), Gather(mesh.UV, clusters.FirstMember, Vector2.Zero), triangles);
+    }
+
+    /// <summary>The grid over a mesh: its lowest corner, cells per unit, and cells across.</summary>
+    readonly record struct Grid(Vector3 Min, float Inverse, int Across)
+    {
+        /// <summary>The cell of <paramref name="p"/> within submesh <paramref name="submesh"/>: parts of different materials never share a position.</summary>
+        public long Key(Vector3 p, int submesh)
+        {
+            var c = (p - Min) * Inverse;
+            long x = Math.Clamp((int)c.X, 0, Across), y = Math.Clamp((int)c.Y, 0, Across), z = Math.Clamp((int)c.Z, 0, Across);
+            return (((x * (Across + 1) + y) * (Across + 1) + z) << 8) | (uint)submesh;
+        }
+    }
+
+    /// <summary>The vertices of the copy as they are made: per cell a chain of clusters, each led by the normal of its first member.</summary>
+    sealed class Clusters(Mesh mesh, Grid grid, (Dictionary<long, int> Index, int[] Start, int[] Members) cells)
+    {
+        public readonly (Dictionary<long, int> Index, int[] Start, int[] Members) Cells = cells;
+        public readonly List<int> CellOf = new();
+        public readonly List<Vector3> NormalSums = new();
+        public readonly List<int> FirstMember = new();
+        readonly Dictionary<long, int> firstInCell = new();
+        readonly List<int> nextInCell = new();
+        readonly List<Vector3> leadNormal = new();
+        readonly Dictionary<long, int> ofVertex = new();
+
+        /// <summary>The cluster of vertex <paramref name="v"/> as submesh <paramref name="submesh"/> uses it.</summary>
+        public int Of(int v, int submesh)
+        {
+            long vertexKey = ((long)v << 8) | (uint)submesh;
+            if (ofVertex.TryGetValue(vertexKey, out int known))
+                return known;
+            long cellKey = grid.Key(mesh.Vertices[v], submesh);
+            var normal = v < mesh.Normals.Length ? mesh.Normals[v] : Vector3.UnitY;
+            int index = firstInCell.TryGetValue(cellKey, out int first) ? first : -1;
+            int last = -1;
+            while (index >= 0 && Vector3.Dot(leadNormal[index], normal) < sameWay)
+            {
+                last = index;
+                index = nextInCell[index];
+            }
+            if (index < 0)
+                index = Add(cellKey, last, v, normal);
+            NormalSums[index] += normal;
+            ofVertex[vertexKey] = index;
+            return index;
+        }
+
+        int Add(long cellKey, int last, int v, Vector3 normal)
+        {
+            int index = CellOf.Count;
+            if (last < 0)
+                firstInCell[cellKey] = index;
+            else
+                nextInCell[last] = index;
+            nextInCell.Add(-1);
+            leadNormal.Add(normal);
+            CellOf.Add(Cells.Index[cellKey]);
+            NormalSums.Add(Vector3.Zero);
+            FirstMember.Add(v);
+            return index;
+        }
     }
 
     /// <summary>The cells that hold used vertices of each submesh, numbered, with the distinct vertices of each.</summary>
-    static (Dictionary<long, int> Index, int[] Start, int[] Members) Cells(Mesh mesh, Vector3 min, float inverse, int cellsAcross)
+    static (Dictionary<long, int> Index, int[] Start, int[] Members) Cells(Mesh mesh, Grid grid)
     {
         var vertices = mesh.Vertices;
         var index = new Dictionary<long, int>();
@@ -127,7 +146,7 @@ sealed class MeshLod
             {
                 if (!seen.Add(((long)v << 8) | (uint)s))
                     continue;
-                long key = CellKey(vertices[v], min, inverse, cellsAcross, s);
+                long key = grid.Key(vertices[v], s);
                 if (!index.TryGetValue(key, out int c))
                 {
                     c = lists.Count;
@@ -176,14 +195,6 @@ sealed class MeshLod
             }
         }
         return min.X <= max.X ? (min, max) : (Vector3.Zero, Vector3.Zero);
-    }
-
-    /// <summary>The cell of <paramref name="p"/> within submesh <paramref name="submesh"/>: parts of different materials never share a position.</summary>
-    static long CellKey(Vector3 p, Vector3 min, float inverse, int cellsAcross, int submesh)
-    {
-        var c = (p - min) * inverse;
-        long x = Math.Clamp((int)c.X, 0, cellsAcross), y = Math.Clamp((int)c.Y, 0, cellsAcross), z = Math.Clamp((int)c.Z, 0, cellsAcross);
-        return (((x * (cellsAcross + 1) + y) * (cellsAcross + 1) + z) << 8) | (uint)submesh;
     }
 
     static Vector3[] Normalised(List<Vector3> sums)

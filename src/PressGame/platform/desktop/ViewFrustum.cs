@@ -31,10 +31,13 @@ readonly struct ViewFrustum
         yScale = projection.M22;
     }
 
+    /// <summary>How far in front of the eye <paramref name="point"/> lies, along the view (1 everywhere in an orthographic view).</summary>
+    public float DepthOf(Vector3 point) => Vector4.Dot(clipW, new Vector4(point, 1f));
+
     /// <summary>How many pixels of a picture <paramref name="height"/> pixels tall a sphere spans, measured at its centre's depth.</summary>
     public float PixelDiameter(Vector3 centre, float radius, int height)
     {
-        float depth = Vector4.Dot(clipW, new Vector4(centre, 1f));
+        float depth = DepthOf(centre);
         return depth <= 0f ? float.MaxValue : radius * yScale * height / depth;
     }
 

@@ -32,7 +32,7 @@ sealed class VersusCamera : Behaviour
         var mount = versusWorld.AddComponent<VersusCamera>();
         mount.Camera = camera;
         mount.Tall = new Framing(new Vector3(-10f, 22f, 7f), new Vector3(10f, 0f, -2f), 44f);
-        mount.Wide = new Framing(new Vector3(-10f, 22f, 7f), new Vector3(10f, 4.5f, -2f), 48f);
+        mount.Wide = new Framing(new Vector3(-11f, 24f, 7.5f), new Vector3(10f, 4f, -2f), 48f);
     }
 
     Framing ForWindow => Screen.Width > Screen.Height ? Wide : Tall;
