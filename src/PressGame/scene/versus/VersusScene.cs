@@ -40,14 +40,32 @@ static class VersusScene
         return race;
     }
 
-    /// <summary>The opponents' slats: square boxes, a ninth of the player's rounded ones' triangles; from the race's distance they look the same.</summary>
-    static readonly Template plainSlatTemplate = new("PlainBeltCube", parent =>
-        RigParts.Mesh(parent!, "PlainBeltCube", MeshKit.SolidRoundedBox(BeltRig.SlatSize, 0f), RigPalette.Slat, Vector3.Zero));
+    static Template? slatStripTemplate;
+
+    /// <summary>
+    /// The opponents' slats as one strip of square boxes (a ninth of the player's rounded ones' triangles;
+    /// from the race's distance they look the same). The belt moves the strip as its only slat and wraps it
+    /// by one slat's spacing, which shows the same as every slat wrapping by the whole belt, in one draw
+    /// instead of one a slat.
+    /// </summary>
+    static Template SlatStrip(int slats, float spacing) => slatStripTemplate ??= new("PlainBeltCubes", parent =>
+        RigParts.Mesh(parent!, "PlainBeltCubes", SlatStripMesh(slats, spacing), RigPalette.Slat, Vector3.Zero));
+
+    static Mesh SlatStripMesh(int slats, float spacing)
+    {
+        var slat = MeshKit.SolidRoundedBox(BeltRig.SlatSize, 0f);
+        var parts = new CombineInstance[slats];
+        for (int i = 0; i < slats; i++)
+            parts[i] = new CombineInstance { Mesh = slat, Transform = Matrix4x4.CreateTranslation(0f, 0f, spacing * i) };
+        var strip = new Mesh { Name = "PlainBeltCubes" };
+        strip.CombineMeshes(parts);
+        return strip;
+    }
 
     /// <summary>
     /// A machine in slot <paramref name="slot"/>. Four rigs are the heaviest view of the game, so the
     /// opponents' draw less: only the player's keeps its floor (which reaches under all four), their slats
-    /// are plain, the legs under their belts (hidden by the belts in front) are left out, and their rows
+    /// are one plain strip, the legs under their belts (hidden by the belts in front) are left out, and their rows
     /// start where the view of them ends.
     /// </summary>
     static PressGame.Gameplay.CombinedMachine Machine(Transform parent, string name, int slot)
@@ -57,7 +75,8 @@ static class VersusScene
         if (slot == 0)
             return machine;
         var belt = machine.ConveryorBelt;
-        belt.beltCubeTemplate = plainSlatTemplate;
+        belt.beltCubeTemplate = SlatStrip(belt.beltCubeNum, belt.beltCubeInterval);
+        belt.beltCubeNum = 1;
         belt.showLength = remoteShowLength;
         foreach (var part in belt.Transform.Children)
         {
