@@ -15,8 +15,8 @@ static class VersusScene
 {
     /// <summary>Distance between neighbouring machines along x, in world units: belt, column and a gap.</summary>
     const float rigSpacing = 5.2f;
-    /// <summary>How far upstream the opponents' belts are kept filled: about where the race's view ends for them.</summary>
-    const float remoteShowLength = 8f;
+    /// <summary>How far upstream the opponents' belts are kept filled and slatted: where the wide window's view of them ends.</summary>
+    const float remoteShowLength = 24f;
 
     public static VsIngame Build(Transform world, Camera camera)
     {
@@ -75,7 +75,7 @@ static class VersusScene
         if (slot == 0)
             return machine;
         var belt = machine.ConveryorBelt;
-        belt.beltCubeTemplate = SlatStrip(belt.beltCubeNum, belt.beltCubeInterval);
+        belt.beltCubeTemplate = SlatStrip((int)MathF.Ceiling((remoteShowLength - belt.beltCubeMinZ) / belt.beltCubeInterval), belt.beltCubeInterval);
         belt.beltCubeNum = 1;
         belt.showLength = remoteShowLength;
         foreach (var part in belt.Transform.Children)
