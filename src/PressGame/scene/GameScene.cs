@@ -42,9 +42,11 @@ public static class GameScene
     /// <summary>
     /// Each step leaves megabytes of short-lived data (meshes and pictures built, then copied) that the
     /// collector's large first-generation budget would let pile up across the whole build: collecting
-    /// between steps keeps the start's peak to one step's garbage (about 30 MB lower in the window).
+    /// between steps keeps the start's peak to one step's garbage (about 30 MB lower in the window). The
+    /// collection also hands the freed memory back, which a plain one keeps for later allocations: the
+    /// first step alone leaves about 35 MB.
     /// </summary>
-    static void ReleaseStepGarbage() => GC.Collect();
+    static void ReleaseStepGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>The hub over the UI and the world, built after both, with the blast overlay and the tutorial hint.</summary>
     static MainScene BuildHub(MainUI mainUI, MainWorld world, LaunchOptions options)

@@ -34,20 +34,9 @@ sealed class FontAtlases : IDisposable
 
     void Load(int i)
     {
-        atlases[i] = Raylib.LoadFontEx(path, sizes[i], codepoints, codepoints.Length);
+        atlases[i] = FontAtlasPacker.Load(path, sizes[i], codepoints);
         Raylib.SetTextureFilter(atlases[i].Texture, TextureFilter.Bilinear);
-        FreeGlyphImages(atlases[i]);
         loaded[i] = true;
-    }
-
-    /// <summary>Raylib keeps every glyph's picture beside the atlas; text is drawn from the atlas alone.</summary>
-    static unsafe void FreeGlyphImages(Font font)
-    {
-        for (int g = 0; g < font.GlyphCount; g++)
-        {
-            Raylib.UnloadImage(font.Glyphs[g].Image);
-            font.Glyphs[g].Image = default; // so that unloading the font does not free them again
-        }
     }
 
     /// <summary>Printable ASCII, Latin-1 and a few typographic marks.</summary>

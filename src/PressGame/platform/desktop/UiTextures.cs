@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PressGame.Platform.Desktop;
@@ -7,64 +6,41 @@ namespace PressGame.Platform.Desktop;
 sealed class UiTextures : IDisposable
 {
     readonly Dictionary<PressGame.Platform.Texture2D, (Raylib_cs.Texture2D Gpu, int Version)> uploaded = new();
-    byte[] scratch = [];
 
     public Raylib_cs.Texture2D Get(PressGame.Platform.Texture2D texture)
     {
         if (uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
             return entry.Gpu;
-        Fill(texture);
-        var handle = GCHandle.Alloc(scratch, GCHandleType.Pinned);
-        try
+        if (!uploaded.ContainsKey(texture))
         {
-            unsafe
-            {
-                if (uploaded.ContainsKey(texture))
-                {
-                    Raylib.UpdateTexture(entry.Gpu, (void*)handle.AddrOfPinnedObject());
-                }
-                else
-                {
-                    var image = new Raylib_cs.Image
-                    {
-                        Data = (void*)handle.AddrOfPinnedObject(),
-                        Width = texture.Width,
-                        Height = texture.Height,
-                        Mipmaps = 1,
-                        Format = PixelFormat.UncompressedR8G8B8A8,
-                    };
-                    entry.Gpu = Raylib.LoadTextureFromImage(image);
-                }
-            }
+            entry.Gpu = Create(texture.Width, texture.Height);
+            Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         }
-        finally
-        {
-            handle.Free();
-        }
-        Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        SendRows(entry.Gpu, texture);
         uploaded[texture] = (entry.Gpu, texture.Version);
         return entry.Gpu;
     }
 
-    /// <summary>RGBA bytes with the top row first, as the GPU upload expects (our textures store the bottom row first).</summary>
-    void Fill(PressGame.Platform.Texture2D texture)
+    static unsafe Raylib_cs.Texture2D Create(int width, int height) => new()
+    {
+        Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    /// <summary>
+    /// Sends the pixels straight from the texture, a row at a time, so that no copy is made: the GPU takes
+    /// the top row first, our textures store the bottom row first, and each row's pixels are RGBA bytes already.
+    /// </summary>
+    static unsafe void SendRows(Raylib_cs.Texture2D gpu, PressGame.Platform.Texture2D texture)
     {
         int w = texture.Width, h = texture.Height;
-        if (scratch.Length < w * h * 4)
-            scratch = new byte[w * h * 4];
-        var pixels = texture.GetPixels();
-        for (int y = 0; y < h; y++)
+        fixed (Color32* pixels = texture.GetPixels())
         {
-            int row = (h - 1 - y) * w;
-            for (int x = 0; x < w; x++)
-            {
-                var c = pixels[y * w + x];
-                int i = (row + x) * 4;
-                scratch[i] = c.R;
-                scratch[i + 1] = c.G;
-                scratch[i + 2] = c.B;
-                scratch[i + 3] = c.A;
-            }
+            for (int y = 0; y < h; y++)
+                Raylib.UpdateTextureRec(gpu, new Rectangle(0, h - 1 - y, w, 1), pixels + y * w);
         }
     }
 

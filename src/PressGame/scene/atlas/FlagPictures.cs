@@ -90,7 +90,7 @@ static class FlagPictures
             if (!authored.ContainsKey(country))
                 pictures.Add(new(country, Generated(country).Invoke));
         }
-        return PictureSheet.Paint("Flags", Width, Height, pictures);
+        return PictureSheet.PaintApart(Width, Height, pictures); // a race shows four flags of about two hundred
     }
 
     /// <summary>The distinct, non-empty names of both country lists.</summary>

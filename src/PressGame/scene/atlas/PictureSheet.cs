@@ -8,7 +8,8 @@ public readonly record struct PaintedPicture(string Name, Func<float, float, Col
 
 /// <summary>
 /// Paints pictures side by side into one shared texture, a row of cells at a time, and cuts a sprite
-/// per picture. Each pixel is the colour at its centre; a paint function must be pure, as cells are painted in parallel.
+/// per picture; or each into a texture of its own. Each pixel is the colour at its centre; a paint
+/// function must be pure, as cells are painted in parallel.
 /// </summary>
 public static class PictureSheet
 {
@@ -21,15 +22,35 @@ public static class PictureSheet
         var sprites = new Sprite[pictures.Count];
         // Cells are disjoint and painting reads nothing shared, so they are painted side by side.
         Parallel.For(0, pictures.Count, i =>
-        {
-            int left = i % columns * cellWidth, bottom = i / columns * cellHeight;
-            for (int y = 0; y < cellHeight; y++)
-                for (int x = 0; x < cellWidth; x++)
-                    pixels[(bottom + y) * texture.Width + left + x] = Color32.From(pictures[i].Paint(x + 0.5f, y + 0.5f));
-        });
+            PaintCell(pictures[i], pixels, texture.Width, i % columns * cellWidth, i / columns * cellHeight, cellWidth, cellHeight));
         for (int i = 0; i < pictures.Count; i++)
             sprites[i] = new Sprite(pictures[i].Name, texture, new Vector2(i % columns * cellWidth, i / columns * cellHeight), new Vector2(cellWidth, cellHeight));
         texture.SetPixels(pixels);
         return sprites;
+    }
+
+    /// <summary>
+    /// Each picture in a texture of its own, for pictures shown a few at a time out of many: only the
+    /// textures drawn are sent to the GPU, not a sheet of them all.
+    /// </summary>
+    public static Sprite[] PaintApart(int width, int height, IReadOnlyList<PaintedPicture> pictures)
+    {
+        var sprites = new Sprite[pictures.Count];
+        Parallel.For(0, pictures.Count, i =>
+        {
+            var texture = new Texture2D(pictures[i].Name, width, height);
+            var pixels = new Color32[width * height];
+            PaintCell(pictures[i], pixels, width, 0, 0, width, height);
+            texture.SetPixels(pixels);
+            sprites[i] = new Sprite(pictures[i].Name, texture, Vector2.Zero, new Vector2(width, height));
+        });
+        return sprites;
+    }
+
+    static void PaintCell(PaintedPicture picture, Color32[] pixels, int stride, int left, int bottom, int width, int height)
+    {
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                pixels[(bottom + y) * stride + left + x] = Color32.From(picture.Paint(x + 0.5f, y + 0.5f));
     }
 }
