@@ -6,7 +6,7 @@ namespace PressGame.Tests.Platform;
 public sealed class SilentAudioDeviceTests : HeadlessTest
 {
     [Fact]
-    public void Once_full_it_plays_without_allocating_and_a_reused_voice_reads_as_new()
+    public void It_plays_without_allocating_and_a_reused_voice_reads_as_new()
     {
         var device = new SilentAudioDevice();
         var clip = new AudioClip("tone", 1000, new float[1000]);
@@ -21,6 +21,11 @@ public sealed class SilentAudioDeviceTests : HeadlessTest
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        var fresh = new SilentAudioDevice();
+        fresh.Play(clip, 1f, 1f, loop: false); // first use of the method
+        before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.Play(clip, 1f, 1f, loop: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before); // from its first sounds on, too
         var voice = device.Played[^1];
         Assert.Equal((id, loop, true, 0.25f, 0.5f, (double?)null), (voice.Id, voice.Clip, voice.Loop, voice.Volume, voice.Pitch, voice.StoppedAt));
         Assert.True(device.IsPlaying(id));

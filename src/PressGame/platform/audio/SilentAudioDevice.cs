@@ -3,8 +3,8 @@ namespace PressGame.Platform;
 /// <summary>
 /// A device that plays nothing but keeps what would have played, so that a game without a sound card
 /// runs the same and tests can read its sounds. A one-shot voice lasts its clip's length over its pitch
-/// in real time; a looping one lasts until stopped. The voices it forgets are reused, so playing allocates
-/// nothing once it has kept its fill.
+/// in real time; a looping one lasts until stopped. Its voices are made with it and reused once forgotten,
+/// so playing allocates nothing.
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
@@ -39,8 +39,14 @@ public sealed class SilentAudioDevice : IAudioDevice
     }
 
     readonly List<Voice> played = new(keep);
-    readonly Stack<Voice> forgotten = new(keep / 2);
+    readonly Stack<Voice> forgotten = new(keep);
     int lastId;
+
+    public SilentAudioDevice()
+    {
+        for (int i = 0; i < keep; i++)
+            forgotten.Push(new Voice());
+    }
 
     /// <summary>The voices started, oldest first (the latest 2048).</summary>
     public IReadOnlyList<Voice> Played => played;
@@ -52,7 +58,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         if (played.Count == keep)
             Forget(keep / 2);
-        var voice = forgotten.Count > 0 ? forgotten.Pop() : new Voice();
+        var voice = forgotten.Count > 0 ? forgotten.Pop() : new Voice(); // after a Clear
         voice.Begin(++lastId, clip, loop, volume, pitch);
         played.Add(voice);
         return voice.Id;
