@@ -178,7 +178,7 @@ public sealed partial class ConveyorBelt
     {
         float diff = CalculateDiffFromGoalLine();
         int result = (int)MathF.Round(diff, MidpointRounding.ToEven);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "GetGoalNumber. diff:{0}/result:{1}", diff, result));
+        Log.Info(CultureInfo.InvariantCulture, $"GetGoalNumber. diff:{diff}/result:{result}");
         return result;
     }
 

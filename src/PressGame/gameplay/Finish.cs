@@ -135,7 +135,7 @@ public sealed class Finish : Behaviour
     public void PressNumber(int index)
     {
         PressedNum = numbers[index];
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "PressNumber. index:{0}, num:{1}", index, PressedNum));
+        Log.Info(CultureInfo.InvariantCulture, $"PressNumber. index:{index}, num:{PressedNum}");
         var cube = numberCubes[index];
         newPos = cube.LocalPosition;
         newPos.Y = pressedCubeHeight;

@@ -15,7 +15,7 @@ public sealed partial class PressMachine
     {
         Log.Info("CalculatePressPosAndMove");
         float diff = ConveyorBelt.CalculateDiffFromGoalLine();
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "diff:{0}", diff));
+        Log.Info(CultureInfo.InvariantCulture, $"diff:{diff}");
         if (diff < aimRange)
             return;
         goalNumIndex = ConveyorBelt.GetGoalNumberIndex();
@@ -25,7 +25,7 @@ public sealed partial class PressMachine
         isMoving = true;
         float desiredFinishPosZ = trans.Position.Z - Finish.BlockInterval * goalNumIndex
             + MathUtil.Lerp(0f, finishOffset, ConveyorBelt.FinishSpeedRatio);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "goalNumIndex:{0}/desiredFinishPosZ:{1}", goalNumIndex, desiredFinishPosZ));
+        Log.Info(CultureInfo.InvariantCulture, $"goalNumIndex:{goalNumIndex}/desiredFinishPosZ:{desiredFinishPosZ}");
         StartTask(WaitAndMoveRoutine(desiredFinishPosZ));
     }
 

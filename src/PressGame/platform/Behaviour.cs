@@ -36,8 +36,8 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// <summary>Enabled, and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+    /// <summary>Enabled, and its object active in the hierarchy; never for one whose Awake threw, as it never runs.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && !AwakeFailed && GameObject.ActiveInHierarchy;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

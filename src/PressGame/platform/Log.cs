@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PressGame.Platform;
 
 public enum LogLevel { Info, Warning, Error }
@@ -5,7 +7,9 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>
 /// The engine log: plain lines for diagnostics in the run's log file. The console is the player's, so only
 /// warnings and errors reach standard error. Logging never throws: a line that cannot be written is dropped.
-/// Listeners (tests) can watch every line through <see cref="LineAction"/>.
+/// Listeners (tests) can watch every line through <see cref="LineAction"/>. An interpolated info line is
+/// formatted only when info lines are written (a listener or a log file), so diagnostics in the frame loop
+/// cost nothing otherwise.
 /// </summary>
 public static class Log
 {
@@ -22,6 +26,23 @@ public static class Log
     public static int DroppedLines { get; private set; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Info(ref LogLineHandler line)
+    {
+        if (line.IsWritten)
+            Write(LogLevel.Info, line.ToStringAndClear());
+    }
+
+    /// <summary>An info line whose values are formatted with <paramref name="provider"/>.</summary>
+    public static void Info(IFormatProvider? provider, [InterpolatedStringHandlerArgument(nameof(provider))] ref LogLineHandler line)
+    {
+        if (line.IsWritten)
+            Write(LogLevel.Info, line.ToStringAndClear());
+    }
+
+    /// <summary>Whether a line of <paramref name="level"/> goes anywhere: a listener, the log file or the console.</summary>
+    public static bool Writes(LogLevel level) =>
+        LineAction != null || file != null || (ToConsole && level != LogLevel.Info);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 

@@ -135,11 +135,12 @@ public sealed class Scene
         tasks.RemoveAll(t => t.IsDone);
     }
 
-    enum Step { Awake, Start, Update, LateUpdate }
+    enum Step { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
 
     /// <summary>
     /// Runs one behaviour's step; false when it threw. An exception is logged with its trace and skips the
-    /// rest of that step for this frame only; the other behaviours and the next frame run as usual.
+    /// rest of that step only: the state change that called it (enabling, disabling, destroying) still
+    /// completes, and the other behaviours and the next frame run as usual.
     /// </summary>
     static bool RunStep(Behaviour b, Step step)
     {
@@ -148,9 +149,12 @@ public sealed class Scene
             switch (step)
             {
                 case Step.Awake: b.RunAwake(); break;
+                case Step.OnEnable: b.RunOnEnable(); break;
                 case Step.Start: b.RunStart(); break;
                 case Step.Update: b.RunUpdate(); break;
-                default: b.RunLateUpdate(); break;
+                case Step.LateUpdate: b.RunLateUpdate(); break;
+                case Step.OnDisable: b.RunOnDisable(); break;
+                default: b.RunOnDestroy(); break;
             }
             return true;
         }
@@ -225,7 +229,7 @@ public sealed class Scene
                 b.PendingStart = true;
                 pendingStart.Add(b);
             }
-            b.RunOnEnable();
+            RunStep(b, Step.OnEnable);
         }
         else if (!b.Enabled && b.Live)
         {
@@ -241,7 +245,7 @@ public sealed class Scene
             return;
         b.Live = false;
         live.Remove(b);
-        b.RunOnDisable();
+        RunStep(b, Step.OnDisable);
     }
 
     void InsertLive(Behaviour b)
@@ -299,7 +303,7 @@ public sealed class Scene
             DestroyTree(child.GameObject);
         foreach (var c in obj.Components)
             if (c is Behaviour b && b.Awoken && !b.IsDestroyed)
-                b.RunOnDestroy();
+                RunStep(b, Step.OnDestroy);
         obj.Transform.Detach();
         obj.MarkDestroyed();
     }

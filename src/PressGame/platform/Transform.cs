@@ -123,22 +123,24 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            Transform? next = null;
-            foreach (var child in current.children)
-            {
-                if (child.Name == part)
-                {
-                    next = child;
-                    break;
-                }
-            }
-            if (next == null)
-                return null;
+            int slash = rest.IndexOf('/');
+            var next = current.FindChild(slash < 0 ? rest : rest[..slash]);
+            if (next == null || slash < 0)
+                return next;
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
+    }
+
+    Transform? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+            if (child.Name.AsSpan().SequenceEqual(name))
+                return child;
+        return null;
     }
 
     public int GetSiblingIndex() => Parent != null ? Parent.children.IndexOf(this) : GameObject.Scene.RootIndexOf(GameObject);

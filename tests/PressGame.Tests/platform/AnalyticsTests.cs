@@ -28,7 +28,34 @@ public sealed class AnalyticsTests : IDisposable
     public void Dispose()
     {
         Log.LineAction -= Collect;
+        Analytics.CloseFile();
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void An_event_that_no_file_or_listener_takes_is_not_made_and_one_heard_is_whole()
+    {
+        Analytics.CloseFile();
+        Analytics.Initialize();
+        Analytics.NewProgressionEvent(ProgressionStatus.Complete, "stage1"); // first use
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Analytics.NewProgressionEvent(ProgressionStatus.Complete, "stage1");
+        Analytics.NewAdEvent(AdAction.Show, AdType.Interstitial, "house", "clear");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var heard = new List<string>();
+        Analytics.EventAction += heard.Add;
+        try
+        {
+            Analytics.NewProgressionEvent(ProgressionStatus.Complete, "stage1");
+            Assert.Contains("\"status\":\"Complete\",\"progression\":\"stage1\"}", Assert.Single(heard));
+        }
+        finally
+        {
+            Analytics.EventAction -= heard.Add;
+        }
     }
 
     [SkippableFact]

@@ -76,6 +76,7 @@ public sealed class FaultIsolationTests : HeadlessTest
         broken.Enabled = false;
         broken.Enabled = true;
         Host.RunFrames(1);
+        Assert.False(broken.IsActiveAndEnabled);
         GameObject.Destroy(broken.GameObject);
 
         Assert.Equal(3, sibling.Updates);
@@ -84,6 +85,121 @@ public sealed class FaultIsolationTests : HeadlessTest
         Assert.Contains("broken Awake", error);
         Assert.Contains("'broken'", error);
         Assert.Contains(" at ", error);
+    }
+
+    sealed class Recorder : Behaviour
+    {
+        public readonly List<string> Ran = new();
+        public int Updates;
+
+        protected override void OnEnable() => Ran.Add("OnEnable");
+        protected override void Update() => Updates++;
+        protected override void OnDisable() => Ran.Add("OnDisable");
+        protected override void OnDestroy() => Ran.Add("OnDestroy");
+    }
+
+    sealed class BrokenToggle : Behaviour
+    {
+        public static string[] ThrowIn = [];
+        public int Updates;
+
+        static void Run(string step)
+        {
+            if (ThrowIn.Contains(step))
+                throw new InvalidOperationException($"broken {step}");
+        }
+
+        protected override void OnEnable() => Run("OnEnable");
+        protected override void Update() => Updates++;
+        protected override void OnDisable() => Run("OnDisable");
+        protected override void OnDestroy() => Run("OnDestroy");
+    }
+
+    public enum TogglePath { AddComponent, Instantiate, SetActiveOn, EnabledOn, SetActiveOff, EnabledOff, Destroy, Teardown }
+
+    /// <summary>
+    /// The broken behaviour comes first on its object, so a fault that escaped would skip its sibling's
+    /// and its child's steps of the same change.
+    /// </summary>
+    static GameObject BuildToggled(Transform? parent, bool inactive)
+    {
+        var obj = new GameObject("broken", parent);
+        if (inactive)
+            obj.SetActive(false);
+        obj.AddComponent<BrokenToggle>();
+        obj.AddComponent<Recorder>();
+        new GameObject("child", obj.Transform).AddComponent<Recorder>();
+        return obj;
+    }
+
+    [Theory]
+    [InlineData(TogglePath.AddComponent, new[] { "OnEnable" })]
+    [InlineData(TogglePath.Instantiate, new[] { "OnEnable" })]
+    [InlineData(TogglePath.SetActiveOn, new[] { "OnEnable" })]
+    [InlineData(TogglePath.EnabledOn, new[] { "OnEnable" })]
+    [InlineData(TogglePath.SetActiveOff, new[] { "OnDisable" })]
+    [InlineData(TogglePath.EnabledOff, new[] { "OnDisable" })]
+    [InlineData(TogglePath.Destroy, new[] { "OnDisable", "OnDestroy" })]
+    [InlineData(TogglePath.Teardown, new[] { "OnDisable", "OnDestroy" })]
+    public void A_throwing_enable_disable_or_destroy_step_is_logged_and_the_change_still_completes(TogglePath path, string[] throwing)
+    {
+        bool throwsOnCreation = path is TogglePath.AddComponent or TogglePath.Instantiate;
+        BrokenToggle.ThrowIn = throwsOnCreation ? throwing : [];
+        var obj = path == TogglePath.Instantiate
+            ? new Template("broken", parent => BuildToggled(parent, inactive: false)).Instantiate()
+            : BuildToggled(null, inactive: path == TogglePath.SetActiveOn);
+        var broken = obj.GetComponent<BrokenToggle>()!;
+        var sibling = obj.GetComponent<Recorder>()!;
+        var child = obj.Transform.Children[0].GameObject.GetComponent<Recorder>()!;
+        Host.RunFrames(1);
+        if (path == TogglePath.EnabledOn)
+            broken.Enabled = false;
+        BrokenToggle.ThrowIn = throwing;
+        switch (path)
+        {
+            case TogglePath.SetActiveOn: obj.SetActive(true); break;
+            case TogglePath.EnabledOn: broken.Enabled = true; break;
+            case TogglePath.SetActiveOff: obj.SetActive(false); break;
+            case TogglePath.EnabledOff: broken.Enabled = false; break;
+            case TogglePath.Destroy: GameObject.Destroy(obj); break;
+            case TogglePath.Teardown: Scene.Teardown(); break;
+        }
+        BrokenToggle.ThrowIn = [];
+
+        var errors = Errors;
+        Assert.Equal(throwing.Length, errors.Count);
+        for (int i = 0; i < throwing.Length; i++)
+        {
+            Assert.Contains($"broken {throwing[i]}", errors[i]);
+            Assert.Contains("'broken'", errors[i]);
+            Assert.Contains(" at ", errors[i]);
+        }
+        switch (path)
+        {
+            case TogglePath.Destroy or TogglePath.Teardown:
+                Assert.True(obj.IsDestroyed && child.GameObject.IsDestroyed);
+                Assert.Equal(["OnEnable", "OnDisable", "OnDestroy"], sibling.Ran);
+                Assert.Equal(["OnEnable", "OnDisable", "OnDestroy"], child.Ran);
+                break;
+            case TogglePath.SetActiveOff:
+                Host.RunFrames(2);
+                Assert.False(broken.IsActiveAndEnabled);
+                Assert.Equal(["OnEnable", "OnDisable"], sibling.Ran);
+                Assert.Equal(["OnEnable", "OnDisable"], child.Ran);
+                Assert.Equal((1, 1, 1), (broken.Updates, sibling.Updates, child.Updates));
+                break;
+            case TogglePath.EnabledOff:
+                Host.RunFrames(2);
+                Assert.False(broken.IsActiveAndEnabled);
+                Assert.Equal((1, 3, 3), (broken.Updates, sibling.Updates, child.Updates));
+                break;
+            default: // enabled all the same: it starts and updates
+                Host.RunFrames(2);
+                Assert.True(broken.IsActiveAndEnabled);
+                int before = path == TogglePath.SetActiveOn ? 0 : 1;
+                Assert.Equal((before + 2, before + 2, before + 2), (broken.Updates, sibling.Updates, child.Updates));
+                break;
+        }
     }
 
     List<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();

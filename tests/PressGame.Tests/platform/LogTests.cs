@@ -1,3 +1,4 @@
+using System.Globalization;
 using PressGame.Platform;
 
 namespace PressGame.Tests.Platform;
@@ -43,5 +44,76 @@ public sealed class LogTests : IDisposable
         Assert.Equal("warning: Preferences restored from the backup.\nerror: Preferences not saved.\n", screen.ToString().ReplaceLineEndings("\n"));
         Assert.StartsWith("PressNumber. index:39, num:3", file.ToString());
         Assert.Equal(3, file.ToString().ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    sealed class Counted
+    {
+        public int Formatted;
+        public override string ToString()
+        {
+            Formatted++;
+            return "counted";
+        }
+    }
+
+    static void LogFinishLines(Counted counted, int index, float z)
+    {
+        Log.Info(CultureInfo.InvariantCulture, $"PressNumber. index:{index}, num:{counted}");
+        Log.Info($"goalNumIndex:{index}/desiredFinishPosZ:{z,8:F2} {counted}");
+    }
+
+    [Fact]
+    public void An_info_line_that_nothing_writes_is_neither_formatted_nor_allocated()
+    {
+        Log.ToConsole = true; // the console takes no info lines, so it does not count as a reader
+        var counted = new Counted();
+        LogFinishLines(counted, 39, 1.5f); // first use
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            LogFinishLines(counted, i, i * 0.5f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, counted.Formatted);
+        Assert.Equal(0, allocated);
+    }
+
+    public enum Reader { File, Listener }
+
+    [Theory]
+    [InlineData(Reader.File)]
+    [InlineData(Reader.Listener)]
+    public void An_info_line_that_is_written_reads_as_the_same_interpolated_text(Reader reader)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE"); // a decimal comma shows which provider formatted
+        var file = new StringWriter();
+        var heard = new List<string>();
+        void Hear(LogLevel level, string text) => heard.Add(text);
+        if (reader == Reader.File)
+            Log.UseFile(file);
+        else
+            Log.LineAction += Hear;
+        try
+        {
+            var counted = new Counted();
+            LogFinishLines(counted, 39, 1.5f);
+
+            string[] expected =
+            [
+                string.Format(CultureInfo.InvariantCulture, "PressNumber. index:{0}, num:{1}", 39, "counted"),
+                $"goalNumIndex:{39}/desiredFinishPosZ:{1.5f,8:F2} counted",
+            ];
+            Assert.Equal("goalNumIndex:39/desiredFinishPosZ:    1,50 counted", expected[1]);
+            var written = reader == Reader.File
+                ? file.ToString().ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                : heard.ToArray();
+            Assert.Equal(expected, written);
+        }
+        finally
+        {
+            Log.LineAction -= Hear;
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

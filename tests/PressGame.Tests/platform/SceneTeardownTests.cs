@@ -74,7 +74,7 @@ public sealed class SceneTeardownTests : HeadlessTest
         Host.Dispose();
 
         Assert.Equal(["a.OnDisable", "b.OnDisable", "a.OnDestroy", "b.OnDestroy"], calls);
-        Assert.Contains(LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Teardown of 'a' failed", StringComparison.Ordinal));
+        Assert.Contains(LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("OnDisable of 'a'", StringComparison.Ordinal));
         Assert.Null(Scene.Current);
     }
 }

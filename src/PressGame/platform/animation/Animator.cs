@@ -37,16 +37,25 @@ public sealed class Animator : Behaviour
 
     bool Play(string name)
     {
-        var clip = Array.Find(Clips, c => c.Name == name);
+        var clip = ClipNamed(name);
         if (clip == null)
             return false;
         current = clip;
         time = 0f;
-        joints = new Transform?[clip.Tracks.Length];
+        if (joints.Length != clip.Tracks.Length)
+            joints = new Transform?[clip.Tracks.Length];
         for (int i = 0; i < joints.Length; i++)
             joints[i] = Transform.Find(clip.Tracks[i].Path);
         ApplyPose();
         return true;
+    }
+
+    AnimationClip? ClipNamed(string name)
+    {
+        foreach (var clip in Clips)
+            if (clip.Name == name)
+                return clip;
+        return null;
     }
 
     protected override void Update()

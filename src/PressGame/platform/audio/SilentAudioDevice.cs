@@ -3,7 +3,8 @@ namespace PressGame.Platform;
 /// <summary>
 /// A device that plays nothing but keeps what would have played, so that a game without a sound card
 /// runs the same and tests can read its sounds. A one-shot voice lasts its clip's length over its pitch
-/// in real time; a looping one lasts until stopped.
+/// in real time; a looping one lasts until stopped. Its voices are made with it and reused once forgotten,
+/// so playing allocates nothing.
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
@@ -13,21 +14,39 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>A voice as it was asked for; volume and pitch follow later changes.</summary>
     public sealed class Voice
     {
-        public required int Id { get; init; }
-        public required AudioClip Clip { get; init; }
-        public required bool Loop { get; init; }
+        public int Id { get; private set; }
+        public AudioClip Clip { get; private set; } = null!;
+        public bool Loop { get; private set; }
         /// <summary>Real time of the start, in seconds.</summary>
-        public required double StartedAt { get; init; }
+        public double StartedAt { get; private set; }
         public float Volume { get; internal set; }
         public float Pitch { get; internal set; }
         /// <summary>Real time of the stop, if it was stopped.</summary>
         public double? StoppedAt { get; internal set; }
 
+        internal void Begin(int id, AudioClip clip, bool loop, float volume, float pitch)
+        {
+            Id = id;
+            Clip = clip;
+            Loop = loop;
+            StartedAt = Time.UnscaledTimeAsDouble;
+            Volume = volume;
+            Pitch = pitch;
+            StoppedAt = null;
+        }
+
         public bool IsPlaying => StoppedAt == null && (Loop || Time.UnscaledTimeAsDouble < StartedAt + Clip.Length / Pitch);
     }
 
-    readonly List<Voice> played = new();
+    readonly List<Voice> played = new(keep);
+    readonly Stack<Voice> forgotten = new(keep);
     int lastId;
+
+    public SilentAudioDevice()
+    {
+        for (int i = 0; i < keep; i++)
+            forgotten.Push(new Voice());
+    }
 
     /// <summary>The voices started, oldest first (the latest 2048).</summary>
     public IReadOnlyList<Voice> Played => played;
@@ -38,8 +57,9 @@ public sealed class SilentAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (played.Count == keep)
-            played.RemoveRange(0, keep / 2);
-        var voice = new Voice { Id = ++lastId, Clip = clip, Loop = loop, StartedAt = Time.UnscaledTimeAsDouble, Volume = volume, Pitch = pitch };
+            Forget(keep / 2);
+        var voice = forgotten.Count > 0 ? forgotten.Pop() : new Voice(); // after a Clear
+        voice.Begin(++lastId, clip, loop, volume, pitch);
         played.Add(voice);
         return voice.Id;
     }
@@ -78,6 +98,13 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     /// <summary>Forgets what was played (tests start a count from here).</summary>
     public void Clear() => played.Clear();
+
+    void Forget(int count)
+    {
+        for (int i = 0; i < count; i++)
+            forgotten.Push(played[i]);
+        played.RemoveRange(0, count);
+    }
 
     Voice? Find(int voice)
     {

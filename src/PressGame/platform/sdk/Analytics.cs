@@ -13,6 +13,7 @@ public enum AdType { Video, RewardedVideo, Playable, Interstitial, OfferWall, Ba
 /// The analytics service stand-in: every event becomes one JSON object on a line of its own, appended to
 /// "analytics.jsonl" in the folder given to <see cref="OpenFile"/> (the data folder, set by the launcher;
 /// tests and tools that set none keep events in memory only and can watch <see cref="EventAction"/>).
+/// An event that neither a file nor a listener takes is not serialised at all.
 /// </summary>
 public static class Analytics
 {
@@ -34,20 +35,44 @@ public static class Analytics
         failedWrites = 0;
     }
 
+    /// <summary>Stops appending events to a file (tests that opened one).</summary>
+    internal static void CloseFile() => filePath = null;
+
     public static void Initialize()
     {
         Initialised = true;
-        Write(writer => writer.WriteString("event", "initialize"));
+        if (Recorded())
+            Write(writer => writer.WriteString("event", "initialize"));
     }
 
-    public static void NewProgressionEvent(ProgressionStatus status, string progression) => Write(writer =>
+    public static void NewProgressionEvent(ProgressionStatus status, string progression)
+    {
+        if (Recorded())
+            WriteProgression(status, progression);
+    }
+
+    public static void NewAdEvent(AdAction action, AdType adType, string adSdkName, string adPlacement)
+    {
+        if (Recorded())
+            WriteAd(action, adType, adSdkName, adPlacement);
+    }
+
+    /// <summary>Whether an event goes anywhere; the events' own methods make their fields only then.</summary>
+    static bool Recorded()
+    {
+        if (!Initialised)
+            Log.Warning("Analytics event before Initialize.");
+        return filePath != null || EventAction != null;
+    }
+
+    static void WriteProgression(ProgressionStatus status, string progression) => Write(writer =>
     {
         writer.WriteString("event", "progression");
         writer.WriteString("status", status.ToString());
         writer.WriteString("progression", progression);
     });
 
-    public static void NewAdEvent(AdAction action, AdType adType, string adSdkName, string adPlacement) => Write(writer =>
+    static void WriteAd(AdAction action, AdType adType, string adSdkName, string adPlacement) => Write(writer =>
     {
         writer.WriteString("event", "ad");
         writer.WriteString("action", action.ToString());
@@ -58,8 +83,6 @@ public static class Analytics
 
     static void Write(Action<Utf8JsonWriter> fields)
     {
-        if (!Initialised)
-            Log.Warning("Analytics event before Initialize.");
         var line = Serialize(fields);
         if (filePath != null)
             Append(filePath, line);

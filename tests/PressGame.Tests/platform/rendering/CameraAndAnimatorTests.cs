@@ -57,6 +57,20 @@ public sealed class CameraAndAnimatorTests : HeadlessTest
     }
 
     [Fact]
+    public void A_pose_shown_again_allocates_nothing()
+    {
+        var animator = Figure(); // its default clip's pose is the first use
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetTrigger("Idle3");
+        animator.SetTrigger("Idle1");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0f, ArmAngle(animator), 2); // and still poses the joint it names
+    }
+
+    [Fact]
     public void At_normal_speed_the_pose_moves_on()
     {
         var animator = Figure();
