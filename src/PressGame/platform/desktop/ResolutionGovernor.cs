@@ -6,6 +6,7 @@ namespace PressGame.Platform.Desktop;
 /// linear scale goes down a step; it goes back up only after several windows in a row whose frames would
 /// still fit comfortably with the next step's extra pixels, so that it does not hunt between two steps. The
 /// scale never drops below <see cref="Floor"/> nor rises above 1 (the full size the scene target allows).
+/// The start-up's first frames (compiling, uploading) are not counted.
 /// </summary>
 sealed class ResolutionGovernor(double budgetSeconds)
 {
@@ -16,11 +17,16 @@ sealed class ResolutionGovernor(double budgetSeconds)
     public const int WindowFrames = 30;
     /// <summary>Calm windows in a row before a step up: about three seconds at 60 frames a second.</summary>
     public const int CalmWindows = 6;
+    /// <summary>Frames after start that are not counted: a second's worth.</summary>
+    public const int WarmUpFrames = 60;
     /// <summary>Share of the budget a frame may fill, with the next step's pixels, and still count as calm.</summary>
     const double roomyShare = 0.85;
-    const int calmFramesNeeded = WindowFrames * 9 / 10;
+    /// <summary>Share of a frame's work taken to grow with the pixels shaded: the rest (logic, draw calls) does not.</summary>
+    const double pixelShare = 0.5;
+    const int calmFramesNeeded = WindowFrames * 8 / 10;
 
     int level; // steps below full size
+    int warmUp = WarmUpFrames;
     int frames;
     int overBudget;
     int roomy;
@@ -32,6 +38,11 @@ sealed class ResolutionGovernor(double budgetSeconds)
     /// <summary>Counts one frame's work; true when the scale changed with it.</summary>
     public bool Observe(double workSeconds)
     {
+        if (warmUp > 0)
+        {
+            warmUp--;
+            return false;
+        }
         if (workSeconds > budgetSeconds)
             overBudget++;
         if (level > 0 && workSeconds * Growth() <= budgetSeconds * roomyShare)
@@ -67,11 +78,11 @@ sealed class ResolutionGovernor(double budgetSeconds)
         return true;
     }
 
-    /// <summary>How many times the pixels grow with one step up from here.</summary>
+    /// <summary>How many times a frame's work grows with one step up from here.</summary>
     double Growth()
     {
         float up = ScaleAt(level - 1) / Scale;
-        return up * up;
+        return 1 + pixelShare * (up * up - 1);
     }
 
     static float ScaleAt(int steps) => 1f - steps * step;

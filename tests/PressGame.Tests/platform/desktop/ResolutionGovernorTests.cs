@@ -7,6 +7,15 @@ public sealed class ResolutionGovernorTests
     const double budget = 0.016;
     const int window = ResolutionGovernor.WindowFrames;
 
+    /// <summary>A governor past its start-up frames.</summary>
+    static ResolutionGovernor Started()
+    {
+        var governor = new ResolutionGovernor(budget);
+        for (int frame = 0; frame < ResolutionGovernor.WarmUpFrames; frame++)
+            governor.Observe(0.005);
+        return governor;
+    }
+
     /// <summary>Feeds frames of these works in turn and returns the scale after each window of frames.</summary>
     static List<float> ScalesPerWindow(ResolutionGovernor governor, int windows, params double[] works)
     {
@@ -23,7 +32,7 @@ public sealed class ResolutionGovernorTests
     [Fact]
     public void Frames_over_budget_step_the_scale_down_once_a_window_down_to_the_floor()
     {
-        var governor = new ResolutionGovernor(budget);
+        var governor = Started();
 
         var scales = ScalesPerWindow(governor, 6, 0.022);
 
@@ -32,9 +41,21 @@ public sealed class ResolutionGovernorTests
     }
 
     [Fact]
-    public void Only_the_last_frame_of_a_window_reports_the_change()
+    public void The_start_up_frames_are_not_counted()
     {
         var governor = new ResolutionGovernor(budget);
+        for (int frame = 0; frame < ResolutionGovernor.WarmUpFrames; frame++)
+            Assert.False(governor.Observe(0.2)); // compiling and uploading
+
+        var scales = ScalesPerWindow(governor, 4, 0.010);
+
+        Assert.All(scales, scale => Assert.Equal(1f, scale));
+    }
+
+    [Fact]
+    public void Only_the_last_frame_of_a_window_reports_the_change()
+    {
+        var governor = Started();
         var changed = new List<int>();
 
         for (int frame = 0; frame < 2 * window; frame++)
@@ -49,7 +70,7 @@ public sealed class ResolutionGovernorTests
     [InlineData(0.010, 0.010, 0.010, 0.010, 0.050)] // a slow frame now and then
     public void Single_slow_frames_leave_the_full_size(params double[] works)
     {
-        var governor = new ResolutionGovernor(budget);
+        var governor = Started();
 
         var scales = ScalesPerWindow(governor, 20, works);
 
@@ -59,7 +80,7 @@ public sealed class ResolutionGovernorTests
     [Fact]
     public void Comfortable_frames_step_back_up_only_after_calm_windows_in_a_row_and_never_above_full_size()
     {
-        var governor = new ResolutionGovernor(budget);
+        var governor = Started();
         ScalesPerWindow(governor, 3, 0.022);
         int calm = ResolutionGovernor.CalmWindows;
 
@@ -75,11 +96,11 @@ public sealed class ResolutionGovernorTests
     [Fact]
     public void Work_that_would_run_over_with_the_next_step_pixels_holds_the_scale_so_it_does_not_hunt()
     {
-        var governor = new ResolutionGovernor(budget);
+        var governor = Started();
         ScalesPerWindow(governor, 2, 0.022); // down to 0.8
 
-        // 12 ms at 0.8 fits, but with 0.9's 27 % more pixels it would fill 95 % of the budget.
-        var scales = ScalesPerWindow(governor, 10 * ResolutionGovernor.CalmWindows, 0.012);
+        // 13 ms at 0.8 fits, but with half of it growing with 0.9's 27 % more pixels it would fill 92 % of the budget.
+        var scales = ScalesPerWindow(governor, 10 * ResolutionGovernor.CalmWindows, 0.013);
 
         Assert.All(scales, scale => Assert.Equal(0.8f, scale));
     }
@@ -87,7 +108,7 @@ public sealed class ResolutionGovernorTests
     [Fact]
     public void A_slow_window_in_a_calm_stretch_starts_the_count_anew()
     {
-        var governor = new ResolutionGovernor(budget);
+        var governor = Started();
         ScalesPerWindow(governor, 1, 0.022); // 0.9
         int calm = ResolutionGovernor.CalmWindows;
         ScalesPerWindow(governor, calm - 1, 0.006);
