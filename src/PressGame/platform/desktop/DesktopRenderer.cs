@@ -31,7 +31,7 @@ sealed class DesktopRenderer : IDrawLayer
     readonly ResolutionGovernor governor = new(FramePacer.TargetSeconds);
     readonly Action<Mesh, Material[], Matrix4x4> drawMesh;
     ViewFrustum view;
-    float scale = 1f;
+    float scale = 1f; // of the picture being drawn
     int shadedHeight;
 
     public DesktopRenderer(MeshDrawer drawer)
@@ -71,6 +71,7 @@ sealed class DesktopRenderer : IDrawLayer
         for (int i = 0; i < ordered.Count; i++)
             DrawCamera(scene, ordered[i], first: i == 0);
         target.End(Screen.Width, Screen.Height);
+        scale = 1f; // the cameras drawn over the UI go straight to the window
     }
 
     // Stable, so that cameras of equal depth keep the order in which they were enabled.
