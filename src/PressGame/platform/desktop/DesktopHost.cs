@@ -63,6 +63,7 @@ public sealed class DesktopHost : GameHost
     public bool Run(long? maxFrames, string? screenshotPath)
     {
         bool screenshotSaved = false;
+        renderer.FullResolution = screenshotPath != null; // a screenshot shows the view as a fast machine draws it
         ReleaseBuildGarbage();
         while (!Raylib.WindowShouldClose() && !Application.IsQuitting)
         {
@@ -84,7 +85,7 @@ public sealed class DesktopHost : GameHost
             ApplyScreenRequests();
             if (last)
                 break;
-            pacer.WaitForNextFrame();
+            renderer.FrameWorked(pacer.WaitForNextFrame());
         }
         return screenshotPath == null || screenshotSaved;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
@@ -9,7 +10,8 @@ namespace PressGame.Platform.Desktop;
 /// (<see cref="DrawQueue"/>). A mesh whose bounding sphere lies outside the camera's view is not sent,
 /// and one that spans few pixels is drawn as a coarser copy (<see cref="MeshLods"/>) that the eye cannot
 /// tell from it at that size. The cameras' picture, particles included, is shaded at a capped pixel
-/// count on large windows (<see cref="SceneTarget"/>).
+/// count on large windows (<see cref="SceneTarget"/>), and more coarsely while the frames' work runs over
+/// its budget (<see cref="ResolutionGovernor"/>).
 /// </summary>
 sealed class DesktopRenderer : IDrawLayer
 {
@@ -26,8 +28,10 @@ sealed class DesktopRenderer : IDrawLayer
     readonly MeshSpheres spheres = new();
     readonly MeshLods lods = new();
     readonly DrawQueue queue = new();
+    readonly ResolutionGovernor governor = new(FramePacer.TargetSeconds);
     readonly Action<Mesh, Material[], Matrix4x4> drawMesh;
     ViewFrustum view;
+    float scale = 1f; // of the picture being drawn
     int shadedHeight;
 
     public DesktopRenderer(MeshDrawer drawer)
@@ -42,17 +46,32 @@ sealed class DesktopRenderer : IDrawLayer
     /// <summary>Triangles sent to the GPU in the last frame.</summary>
     public int TrianglesDrawn { get; private set; }
 
+    /// <summary>Keeps the 3D view at full resolution whatever the frame time, so that a screenshot does not depend on the machine's speed.</summary>
+    public bool FullResolution { get; set; }
+
+    /// <summary>Counts how long the last frame's work took: the 3D view's resolution follows it.</summary>
+    public void FrameWorked(double seconds)
+    {
+        if (FullResolution || !governor.Observe(seconds))
+            return;
+        var (width, height) = SceneTarget.SizeFor(Screen.Width, Screen.Height, governor.Scale);
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"3D view shaded at {governor.Scale:F1} of its size, {width} x {height}, after a frame's work of {seconds * 1000:F1} ms"));
+    }
+
     public void Draw(Scene scene)
     {
         TrianglesDrawn = 0;
         SortCameras();
-        target.Begin(Screen.Width, Screen.Height);
+        scale = FullResolution ? 1f : governor.Scale;
+        target.Begin(Screen.Width, Screen.Height, scale);
         if (ordered.Count == 0 || ordered[0].ClearFlags != CameraClearFlags.SolidColor)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         SetEnvironment();
         for (int i = 0; i < ordered.Count; i++)
             DrawCamera(scene, ordered[i], first: i == 0);
         target.End(Screen.Width, Screen.Height);
+        scale = 1f; // the cameras drawn over the UI go straight to the window
     }
 
     // Stable, so that cameras of equal depth keep the order in which they were enabled.
@@ -85,7 +104,7 @@ sealed class DesktopRenderer : IDrawLayer
         drawer.Shader.SetViewPosition(camera.Transform.Position);
         float aspect = Screen.Width / (float)Math.Max(1, Screen.Height);
         view = new ViewFrustum(camera.ViewMatrix, camera.ProjectionFor(aspect));
-        shadedHeight = SceneTarget.SizeFor(Screen.Width, Screen.Height).Height;
+        shadedHeight = SceneTarget.SizeFor(Screen.Width, Screen.Height, scale).Height;
         BeginCamera(camera, aspect);
         foreach (var root in scene.Roots)
             DrawTree(root, camera.CullingMask);

@@ -11,7 +11,8 @@ namespace PressGame.Platform.Desktop;
 /// </summary>
 sealed class FramePacer
 {
-    const double targetSeconds = 1.0 / 60.0;
+    /// <summary>A frame's share of a second: the budget of its work too.</summary>
+    public const double TargetSeconds = 1.0 / 60.0;
     /// <summary>Closer than this to the due time, the pacer yields instead of sleeping (a sleep wakes up to a millisecond late).</summary>
     static readonly long spinTicks = Stopwatch.Frequency / 500;
     const float longestFrameSeconds = 0.25f; // a stall (a dragged window) counts as a quarter of a second
@@ -26,7 +27,7 @@ sealed class FramePacer
     readonly KeyCode[] held = new KeyCode[4];
     readonly KeyCode[] pressed = new KeyCode[8];
     long frameStart = Stopwatch.GetTimestamp();
-    FrameRhythm rhythm = new((long)(targetSeconds * Stopwatch.Frequency), Stopwatch.GetTimestamp());
+    FrameRhythm rhythm = new((long)(TargetSeconds * Stopwatch.Frequency), Stopwatch.GetTimestamp());
 
     /// <summary>Raylib's own frame limiter would wait without polling: the pacer waits instead.</summary>
     public FramePacer() => Raylib.SetTargetFPS(0);
@@ -48,11 +49,12 @@ sealed class FramePacer
         return input.TakeFrame(new Vector2(mouse.X, screenHeight - mouse.Y));
     }
 
-    /// <summary>After the frame is shown: polls the device until the next frame is due.</summary>
-    public void WaitForNextFrame()
+    /// <summary>After the frame is shown: polls the device until the next frame is due. Returns the seconds the frame's work took, from its start to this wait.</summary>
+    public double WaitForNextFrame()
     {
+        long end = Stopwatch.GetTimestamp();
         Sample(); // the poll at the end of the drawing
-        long due = rhythm.Next(Stopwatch.GetTimestamp());
+        long due = rhythm.Next(end);
         for (long now = Stopwatch.GetTimestamp(); now < due; now = Stopwatch.GetTimestamp())
         {
             if (due - now > spinTicks)
@@ -62,6 +64,7 @@ sealed class FramePacer
             Raylib.PollInputEvents();
             Sample();
         }
+        return Stopwatch.GetElapsedTime(frameStart, end).TotalSeconds;
     }
 
     /// <summary>

@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace PressGame.Platform.Desktop;
 
 /// <summary>
-/// Where the 3D view is drawn. Up to <see cref="MaxPixels"/> pixels it is the window itself; a larger
-/// window (or full screen) gets an offscreen picture of at most that many pixels, of the window's shape,
-/// drawn scaled up with smoothing. Software GL pays for every pixel it shades, so this keeps any window
-/// at the frame rate of a small one; the UI, drawn afterwards, stays at the window's full sharpness.
+/// Where the 3D view is drawn. Up to <see cref="MaxPixels"/> pixels, at full scale, it is the window itself;
+/// a larger window (or full screen), or a scale below 1 (<see cref="ResolutionGovernor"/>), gets an offscreen
+/// picture of the window's shape, of at most that many pixels times the scale squared, drawn scaled up with
+/// smoothing. Software GL pays for every pixel it shades, so this keeps any window at the frame rate of a
+/// small one; the UI, drawn afterwards, stays at the window's full sharpness.
 /// </summary>
 sealed class SceneTarget : IDisposable
 {
@@ -17,20 +18,26 @@ sealed class SceneTarget : IDisposable
     bool loaded;
     bool drawing;
 
-    /// <summary>The size the 3D view is shaded at for a window of <paramref name="width"/> x <paramref name="height"/>.</summary>
-    public static (int Width, int Height) SizeFor(int width, int height)
+    /// <summary>
+    /// The size the 3D view is shaded at for a window of <paramref name="width"/> x <paramref name="height"/>,
+    /// at a linear <paramref name="scale"/> (at most 1) of the capped size.
+    /// </summary>
+    public static (int Width, int Height) SizeFor(int width, int height, float scale = 1f)
     {
         long pixels = (long)width * height;
-        if (pixels <= MaxPixels)
+        double factor = Math.Min(1.0, scale);
+        if (pixels > MaxPixels)
+            factor *= Math.Sqrt(MaxPixels / (double)pixels);
+        if (factor >= 1.0)
             return (width, height);
-        double scale = Math.Sqrt(MaxPixels / (double)pixels);
-        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+        factor += 1e-6; // a float scale such as 0.7f lies a hair below its decimal value: 540 at 0.7 is 378, not 377
+        return (Math.Max(1, (int)(width * factor)), Math.Max(1, (int)(height * factor)));
     }
 
-    /// <summary>Starts drawing the 3D view: offscreen when the window is larger than the budget.</summary>
-    public void Begin(int width, int height)
+    /// <summary>Starts drawing the 3D view: offscreen when the window is larger than the budget or the scale below 1.</summary>
+    public void Begin(int width, int height, float scale)
     {
-        var (w, h) = SizeFor(width, height);
+        var (w, h) = SizeFor(width, height, scale);
         drawing = w != width || h != height;
         if (!drawing)
             return;
