@@ -24,7 +24,7 @@ sealed class DesktopRenderer : IDrawLayer
     readonly SceneTarget target = new();
     readonly List<Camera> ordered = new();
     readonly MeshSpheres spheres = new();
-    readonly MeshLods lods = new();
+    readonly MeshLods lods;
     readonly DrawQueue queue = new();
     readonly Action<Mesh, Material[], Matrix4x4> drawMesh;
     ViewFrustum view;
@@ -33,6 +33,7 @@ sealed class DesktopRenderer : IDrawLayer
     public DesktopRenderer(MeshDrawer drawer)
     {
         this.drawer = drawer;
+        lods = new(drawer.Release, () => Time.FrameCount);
         drawMesh = drawer.Draw; // made once: a method group converted each frame would allocate
     }
 
