@@ -81,7 +81,15 @@ public sealed class VsRace : Behaviour
             machine.PressMachine.StartProcessAutoInput();
         screen.Show();
         racing = true;
+        ReleaseStartGarbage();
     }
+
+    /// <summary>
+    /// Filling four belts leaves about 10 MB of short-lived data (models placed, meshes copied, the race
+    /// card's texts) that the collector's large first-generation budget would keep through the race, on
+    /// top of what the four rigs draw: collect it as the race begins and hand the memory back.
+    /// </summary>
+    static void ReleaseStartGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     void PickOpponents()
     {

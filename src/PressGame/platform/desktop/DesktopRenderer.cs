@@ -26,7 +26,7 @@ sealed class DesktopRenderer : IDrawLayer
     readonly SceneTarget target = new();
     readonly List<Camera> ordered = new();
     readonly MeshSpheres spheres = new();
-    readonly MeshLods lods = new();
+    readonly MeshLods lods;
     readonly DrawQueue queue = new();
     readonly ResolutionGovernor governor = new(FramePacer.TargetSeconds);
     readonly Action<Mesh, Material[], Matrix4x4> drawMesh;
@@ -37,6 +37,7 @@ sealed class DesktopRenderer : IDrawLayer
     public DesktopRenderer(MeshDrawer drawer)
     {
         this.drawer = drawer;
+        lods = new(drawer.Release, () => Time.FrameCount);
         drawMesh = drawer.Draw; // made once: a method group converted each frame would allocate
     }
 

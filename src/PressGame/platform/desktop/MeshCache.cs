@@ -57,6 +57,13 @@ sealed class MeshCache : IDisposable
         return entry.Meshes;
     }
 
+    /// <summary>Unloads the GPU parts of <paramref name="mesh"/>, which is no longer drawn; a later <see cref="Get"/> uploads it again.</summary>
+    public void Release(Mesh mesh)
+    {
+        if (entries.Remove(mesh, out var entry))
+            Unload(entry);
+    }
+
     static void UpdatePositions(Mesh mesh, Entry entry)
     {
         var vertices = mesh.Vertices;

@@ -26,7 +26,11 @@ sealed class MeshDrawer : IDisposable
         };
     }
 
+    /// <summary>Hands back the GPU copy of a mesh that will not be drawn again.</summary>
+    public void Release(Mesh mesh) => meshes.Release(mesh);
+
     /// <summary>Draws every submesh of <paramref name="mesh"/> placed by <paramref name="world"/>, submesh i with material i (the last one repeats).</summary>
+
     public void Draw(Mesh mesh, Material[] materials, Matrix4x4 world)
     {
         if (mesh.VertexCount == 0)

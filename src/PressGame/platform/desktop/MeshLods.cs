@@ -7,11 +7,17 @@ namespace PressGame.Platform.Desktop;
 /// level, following the mesh: a flattened mesh's copy follows its new positions, and a mesh
 /// given other triangles (a pooled holder showing another model) gets the plan of those. Plans are
 /// shared by every mesh with the same triangles, so each model is clustered once per level.
+/// A copy that has not been asked for in <see cref="KeepFrames"/> frames is dropped and its GPU mesh
+/// handed back: a holder moving along a belt passes through every level once, and a race's four
+/// belts would otherwise keep a copy for each holder at each level it ever showed.
 /// </summary>
-sealed class MeshLods
+sealed class MeshLods(Action<Mesh> release, Func<long> frameClock)
 {
     /// <summary>Grid cells over a mesh's longest side, coarsest first.</summary>
     public static readonly int[] Levels = [6, 8, 10, 12, 15, 18];
+
+    /// <summary>Frames a copy is kept without being drawn; a copy dropped too early is only made again from its shared plan.</summary>
+    public const int KeepFrames = 60;
 
     sealed class Copy
     {
@@ -19,10 +25,12 @@ sealed class MeshLods
         public MeshLod? Plan;
         public int SourceTopology = -1;
         public int SourceVersion = -1;
+        public long LastAsked;
     }
 
     readonly Dictionary<Mesh, Copy>[] copies = PerLevel<Mesh, Copy>();
     readonly Dictionary<int[], MeshLod>[] plans = PerLevel<int[], MeshLod>();
+    long lastSweep;
 
     static Dictionary<TKey, TValue>[] PerLevel<TKey, TValue>() where TKey : class =>
         Array.ConvertAll(Levels, _ => new Dictionary<TKey, TValue>(ReferenceEqualityComparer.Instance));
@@ -33,11 +41,15 @@ sealed class MeshLods
     /// </summary>
     public Mesh Get(Mesh mesh, int level)
     {
+        long frame = frameClock();
+        if (frame - lastSweep >= KeepFrames)
+            DropUnasked(frame);
         if (!copies[level].TryGetValue(mesh, out var copy))
         {
             copy = new Copy();
             copies[level][mesh] = copy;
         }
+        copy.LastAsked = frame;
         if (copy.SourceTopology != mesh.TopologyVersion)
             Replan(mesh, copy, level);
         if (copy.Plan == null)
@@ -45,6 +57,21 @@ sealed class MeshLods
         if (copy.SourceVersion != mesh.Version)
             FollowPositions(mesh, copy);
         return copy.Mesh;
+    }
+
+    void DropUnasked(long frame)
+    {
+        lastSweep = frame;
+        foreach (var level in copies)
+        {
+            foreach (var (source, copy) in level)
+            {
+                if (frame - copy.LastAsked < KeepFrames)
+                    continue;
+                level.Remove(source); // allowed while enumerating
+                release(copy.Mesh);
+            }
+        }
     }
 
     void Replan(Mesh mesh, Copy copy, int level)

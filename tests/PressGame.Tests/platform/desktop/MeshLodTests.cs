@@ -61,7 +61,7 @@ public sealed class MeshLodTests
     [Fact]
     public void A_copy_follows_its_flattened_source_and_a_new_model_on_the_same_mesh_gets_its_own_plan()
     {
-        var lods = new MeshLods();
+        var lods = new MeshLods(_ => { }, () => 0);
         var holder = MeshKit.Sphere(1f, 32).Clone();
         var copy = lods.Get(holder, 0);
         Assert.NotSame(holder, copy);
@@ -89,6 +89,26 @@ public sealed class MeshLodTests
     public void A_mesh_that_clustering_would_barely_thin_is_drawn_as_it_is()
     {
         var plainBox = MeshKit.Box(Vector3.One);
-        Assert.Same(plainBox, new MeshLods().Get(plainBox, 0));
+        Assert.Same(plainBox, new MeshLods(_ => { }, () => 0).Get(plainBox, 0));
+    }
+
+    [Fact]
+    public void A_copy_not_drawn_for_a_while_hands_back_its_gpu_mesh_while_one_drawn_every_frame_stays()
+    {
+        long frame = 0;
+        var released = new List<Mesh>();
+        var lods = new MeshLods(released.Add, () => frame);
+        var passing = MeshKit.Sphere(1f, 32).Clone();
+        var staying = MeshKit.Sphere(1f, 32).Clone();
+        var passed = lods.Get(passing, 0);
+        var stay = lods.Get(staying, 0);
+
+        for (frame = 1; frame <= MeshLods.KeepFrames * 3; frame++)
+            Assert.Same(stay, lods.Get(staying, 0));
+
+        Assert.Equal([passed], released);
+        var again = lods.Get(passing, 0);
+        Assert.NotSame(passed, again);
+        Assert.Equal(passed.Vertices, again.Vertices);
     }
 }
