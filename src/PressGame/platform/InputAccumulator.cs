@@ -25,6 +25,14 @@ public sealed class InputAccumulator
         scroll += scrollDelta;
     }
 
+    /// <summary>
+    /// A press of the primary pointer that a listener of the whole device heard (it hears presses the polls miss,
+    /// whose release came before any poll): the pointer reads as held for this frame, as if a poll had seen it.
+    /// The same press seen by a poll as well merges into one: both mark this frame, or two adjacent ones, since
+    /// the listener is drained at every poll and lags a poll's view by at most one poll.
+    /// </summary>
+    public void AddHeardPress() => pointerSeen = true;
+
     /// <summary>The frame's input: held is "held at some poll since the last frame"; then starts the next frame's collection.</summary>
     public InputFrame TakeFrame(System.Numerics.Vector2 pointerPosition)
     {

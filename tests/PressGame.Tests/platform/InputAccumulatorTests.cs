@@ -48,4 +48,32 @@ public sealed class InputAccumulatorTests : HeadlessTest
         Assert.Equal((true, 0f), (second.PointerHeld, second.ScrollDelta));
         Assert.Contains(KeyCode.Space, second.HeldKeys!);
     }
+
+    /// <summary>
+    /// Frames split by '|'; within a frame, in order: 'H' a poll saw the pointer held, 'r' a poll saw it released,
+    /// 'P' the display's raw events told of a press. Every case is a number of separate clicks.
+    /// </summary>
+    [Theory]
+    [InlineData("P| | ", 1)]            // pressed and released between two polls: only heard
+    [InlineData("HrP| | ", 1)]          // seen by a poll and heard in the same frame
+    [InlineData("P|Hr| ", 1)]           // heard a frame before a poll saw it held
+    [InlineData("Hr|P| ", 1)]           // seen by a poll a frame before it was heard
+    [InlineData("HP|H|H|r| ", 1)]       // a long hold, heard as it began
+    [InlineData("P| |P| |HrP| ", 3)]    // separate clicks stay separate
+    public void A_heard_press_counts_once_whether_or_not_a_poll_saw_it(string frames, int clicks)
+    {
+        int downs = 0, ups = 0;
+        foreach (var frame in frames.Split('|'))
+        {
+            foreach (char e in frame)
+                if (e == 'P')
+                    accumulator.AddHeardPress();
+                else if (e is 'H' or 'r')
+                    accumulator.Sample(pointerHeld: e == 'H', [], [], 0f);
+            NextFrame();
+            downs += Input.GetMouseButtonDown(0) ? 1 : 0;
+            ups += Input.GetMouseButtonUp(0) ? 1 : 0;
+        }
+        Assert.Equal((clicks, clicks), (downs, ups));
+    }
 }

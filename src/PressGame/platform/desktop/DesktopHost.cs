@@ -190,6 +190,7 @@ public sealed class DesktopHost : GameHost
             font.Dispose();
             pictures.Dispose();
             Pictures.UsePlain();
+            pacer.Dispose();
             Raylib.CloseWindow();
             windowOpen = false;
         }

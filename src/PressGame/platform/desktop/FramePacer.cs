@@ -7,9 +7,11 @@ namespace PressGame.Platform.Desktop;
 /// <summary>
 /// Paces the window at 60 frames a second and polls the device while it waits, so that a click, a tap or a
 /// key pressed and released between two frames still reaches the game (Raylib itself samples once a frame
-/// and loses them). Measures the frame time itself, since Raylib's waiting is switched off.
+/// and loses them). A press and release that reach Raylib in one poll leave no trace in its state: on an X
+/// display the pacer also hears the display's raw clicks at every poll. Measures the frame time itself,
+/// since Raylib's waiting is switched off.
 /// </summary>
-sealed class FramePacer
+sealed class FramePacer : IDisposable
 {
     /// <summary>A frame's share of a second: the budget of its work too.</summary>
     public const double TargetSeconds = 1.0 / 60.0;
@@ -24,13 +26,22 @@ sealed class FramePacer
     ];
 
     readonly InputAccumulator input = new();
+    readonly RawClickListener? rawClicks;
     readonly KeyCode[] held = new KeyCode[4];
     readonly KeyCode[] pressed = new KeyCode[8];
     long frameStart = Stopwatch.GetTimestamp();
     FrameRhythm rhythm = new((long)(TargetSeconds * Stopwatch.Frequency), Stopwatch.GetTimestamp());
 
     /// <summary>Raylib's own frame limiter would wait without polling: the pacer waits instead.</summary>
-    public FramePacer() => Raylib.SetTargetFPS(0);
+    public FramePacer()
+    {
+        Raylib.SetTargetFPS(0);
+        rawClicks = RawClickListener.TryOpen(out string absence);
+        if (rawClicks != null)
+            Log.Info("Input: polling, and the display's raw clicks for presses the polls miss");
+        else
+            Log.Info($"Input: polling only ({absence})");
+    }
 
     /// <summary>Seconds since the previous frame began; starts the new frame.</summary>
     public float BeginFrame()
@@ -44,7 +55,11 @@ sealed class FramePacer
     /// <summary>The input of the frame about to run: everything polled since the last one, and the state now.</summary>
     public InputFrame TakeInput(float screenHeight)
     {
-        Sample();
+        // Hear first, then let Raylib poll: the pointer's move that came before a heard click has then reached
+        // Raylib too, and the click lands where it was made.
+        HearRawClicks();
+        Raylib.PollInputEvents();
+        ReadDevice();
         var mouse = Raylib.GetMousePosition();
         return input.TakeFrame(new Vector2(mouse.X, screenHeight - mouse.Y));
     }
@@ -80,6 +95,12 @@ sealed class FramePacer
 
     void Sample()
     {
+        ReadDevice();
+        HearRawClicks();
+    }
+
+    void ReadDevice()
+    {
         int h = 0;
         foreach (var (device, game) in keys)
             if (Raylib.IsKeyDown(device))
@@ -90,6 +111,14 @@ sealed class FramePacer
                 pressed[p++] = key;
         input.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), held.AsSpan(0, h), pressed.AsSpan(0, p), Raylib.GetMouseWheelMove());
     }
+
+    void HearRawClicks()
+    {
+        if (rawClicks?.DrainPresses(Raylib.IsWindowFocused()) > 0)
+            input.AddHeardPress();
+    }
+
+    public void Dispose() => rawClicks?.Dispose();
 
     static KeyCode GameKey(KeyboardKey device)
     {
