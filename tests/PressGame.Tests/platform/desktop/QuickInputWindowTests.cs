@@ -11,8 +11,9 @@ namespace PressGame.Tests.Platform.Desktop;
 /// so each one shows in the save), and F11 pressed and released in one instant. Positions come from the real
 /// layout, built headless here at the same shape. A press and release that reach Raylib in one poll leave
 /// no trace in its button state; the window hears them among the display's raw events, so every instant click
-/// must count. The 5 ms taps are given again until one counts, so that they still show the polling where the
-/// raw events are absent. F11 goes through Raylib's queue of pressed keys, which keeps even an instant press.
+/// must count, and none beside the window. The 5 ms taps may be given again until one counts, as polling alone
+/// needed; the tries each took are printed. F11 goes through Raylib's queue of pressed keys, which keeps even an
+/// instant press.
 /// </summary>
 public sealed class QuickInputWindowTests : ScreenTest
 {
