@@ -23,13 +23,13 @@ public sealed class DesktopHost : GameHost
     {
         OpenWindow(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a close shortcut
-        pacer = new FramePacer();
         windowOpen = true;
         if (fullScreen)
             ToggleFullScreen();
         FollowDrawableSize();
         LoadingFrame.Draw(font);
         ReportFrame("Loading frame");
+        pacer = new FramePacer(); // after the loading frame: its second display connection takes some milliseconds to open
         var drawer = new MeshDrawer();
         renderer = new DesktopRenderer(drawer) { Particles = new ParticleLayer() };
         layers.Add(renderer);
