@@ -40,14 +40,16 @@ public sealed class LaunchTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_window_without_a_display_says_what_to_do_and_exits_two()
+    public void The_window_without_a_display_says_only_what_to_do_and_exits_two()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are the X and Wayland ones");
         var result = GameProcess.Run(["--frames", "1", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60),
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("no display: use xvfb-run or --headless", result.Errors);
+        // Nothing else: no word about sound or anything the window would have opened.
+        Assert.Equal(["PressGame: no display: use xvfb-run or --headless"],
+            result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     [Fact]

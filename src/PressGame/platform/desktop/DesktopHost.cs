@@ -19,7 +19,7 @@ public sealed class DesktopHost : GameHost
     bool windowOpen;
     bool focused = true;
 
-    public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store, RaylibAudioDevice.Open())
+    public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store, OpenAudio())
     {
         OpenWindow(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a close shortcut
@@ -40,14 +40,29 @@ public sealed class DesktopHost : GameHost
         Pictures.Renderer = pictures;
     }
 
-    /// <summary>Opens the window, or throws <see cref="NoDisplayException"/> where there is nothing to open it on.</summary>
-    static void OpenWindow(int width, int height)
+    /// <summary>
+    /// The sound output, opened only once a display is known to be there: without one, the player's console
+    /// shows how to run the game and nothing about sound.
+    /// </summary>
+    static IAudioDevice? OpenAudio()
+    {
+        RequireDisplay();
+        return RaylibAudioDevice.Open();
+    }
+
+    /// <summary>Throws <see cref="NoDisplayException"/> where the system names no display to open a window on.</summary>
+    static void RequireDisplay()
     {
         bool unixWithoutDisplay = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
         if (unixWithoutDisplay
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new NoDisplayException();
+    }
+
+    /// <summary>Opens the window, or throws <see cref="NoDisplayException"/> where the display refuses it.</summary>
+    static void OpenWindow(int width, int height)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Application.ProductName);
