@@ -137,7 +137,9 @@ public sealed partial class PreferenceStore
         string temp = target + tempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            RemoveLeftover(temp);
+            // A new file only: a link that appears at the name meanwhile fails the save instead of being written through.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -153,6 +155,16 @@ public sealed partial class PreferenceStore
             throw;
         }
         FolderSync.Sync(folder);
+    }
+
+    /// <summary>
+    /// Deletes a file or a link left at the temporary name by an earlier run; a link itself goes, never what it
+    /// points at, so a save never writes outside the data folder. A folder there stays and fails the save.
+    /// </summary>
+    static void RemoveLeftover(string temp)
+    {
+        if (File.Exists(temp) || new FileInfo(temp).LinkTarget != null)
+            File.Delete(temp);
     }
 
     static void TryDelete(string file)

@@ -132,4 +132,36 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
         store.Flush();
         Assert.Equal(100, new PreferenceStore(PrefsPath).GetInt("Gold"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_at_the_temporary_name_is_removed_and_the_save_never_writes_through_it(bool targetExists)
+    {
+        var outsideFolder = Directory.CreateTempSubdirectory("prefs-outside-").FullName;
+        try
+        {
+            string outside = Path.Combine(outsideFolder, "victim.txt");
+            if (targetExists)
+                File.WriteAllText(outside, "not the game's");
+            File.CreateSymbolicLink(PrefsPath + ".tmp", outside);
+
+            var store = new PreferenceStore(PrefsPath);
+            store.SetInt("Gold", 300);
+            store.Flush();
+
+            if (targetExists)
+                Assert.Equal("not the game's", File.ReadAllText(outside));
+            else
+                Assert.False(File.Exists(outside));
+            Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+            Assert.False(Path.Exists(PrefsPath + ".tmp"));
+            Assert.Equal(300, new PreferenceStore(PrefsPath).GetInt("Gold"));
+            Assert.Empty(Errors);
+        }
+        finally
+        {
+            Directory.Delete(outsideFolder, recursive: true);
+        }
+    }
 }
