@@ -66,11 +66,29 @@ static class Launcher
         return 0;
     }
 
+    /// <summary>
+    /// Deletes the save, its backup and its temporary file. A folder at one of the names is left to the store,
+    /// which sets it aside or fails its saves as at any start; a file the disk will not delete is logged and
+    /// the game still starts.
+    /// </summary>
     static void ResetProgress(string prefsPath)
     {
+        bool cleared = true;
         foreach (var file in new[] { prefsPath, prefsPath + ".bak", prefsPath + ".tmp" })
-            File.Delete(file);
-        Log.Info("Saved progress cleared.");
+        {
+            try
+            {
+                if (!Directory.Exists(file) || new FileInfo(file).LinkTarget != null)
+                    File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                cleared = false;
+                Log.Error($"Saved progress not cleared: {e.Message}");
+            }
+        }
+        if (cleared)
+            Log.Info("Saved progress cleared.");
     }
 
     static void RunHeadless(LaunchOptions options, PreferenceStore store)

@@ -123,6 +123,22 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(0, new PreferenceStore(prefsPath).GetInt("Gold", 0));
     }
 
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.bak")]
+    [InlineData("prefs.json.tmp")]
+    public void A_reset_with_a_folder_in_place_of_a_save_file_still_starts_the_game(string name)
+    {
+        File.WriteAllText(Path.Combine(profile, name == "prefs.json" ? "prefs.json.bak" : "prefs.json"), "{\"Gold\": 500}");
+        Directory.CreateDirectory(Path.Combine(profile, name, "inside"));
+
+        var reset = GameProcess.Run(["--headless", "--frames", "60", "--reset", "--data-dir", profile], window: false, TimeSpan.FromSeconds(120));
+
+        Assert.Equal(0, reset.ExitCode);
+        Assert.Contains("Headless: 60 frames", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(profile, "logs"), "run-*.log"))));
+        Assert.Equal(0, new PreferenceStore(Path.Combine(profile, "prefs.json")).GetInt("Gold", 0));
+    }
+
     [SkippableFact]
     public void A_screenshot_that_cannot_be_saved_ends_with_a_nonzero_exit()
     {
