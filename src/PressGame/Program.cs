@@ -8,15 +8,11 @@ using PressGame.SceneSetup;
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine($"PressGame: {error}");
-    Console.Error.WriteLine("Run with --help for the options.");
+    Say(Console.Error, $"PressGame: {error}{Environment.NewLine}Run with --help for the options.");
     return 2;
 }
 if (options.Help)
-{
-    Console.WriteLine(LaunchOptions.Usage);
-    return 0;
-}
+    return Say(Console.Out, LaunchOptions.Usage) ? 0 : 1;
 
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Unhandled(e.ExceptionObject);
 try
@@ -25,13 +21,27 @@ try
 }
 catch (NoDisplayException e)
 {
-    Console.Error.WriteLine($"PressGame: {e.Message}");
+    Say(Console.Error, $"PressGame: {e.Message}");
     return 2;
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Log.Error($"PressGame: {e.Message}");
     return 1;
+}
+
+// A console that takes nothing (closed, or a full disk behind it) loses the text, never the exit code.
+static bool Say(TextWriter console, string text)
+{
+    try
+    {
+        console.WriteLine(text);
+        return true;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return false;
+    }
 }
 
 /// <summary>Prepares the profile and the random source, then runs the chosen host.</summary>

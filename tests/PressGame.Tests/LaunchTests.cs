@@ -39,6 +39,21 @@ public sealed class LaunchTests : IDisposable
         Assert.DoesNotContain("   at ", result.Errors);
     }
 
+    [SkippableTheory]
+    [InlineData("--help", ">/dev/full", 1)]
+    [InlineData("--help", ">&-", 1)]
+    [InlineData("--bogus", "2>/dev/full", 2)]
+    [InlineData("--bogus", "2>&-", 2)]
+    public void A_console_that_takes_nothing_loses_the_text_but_not_the_exit_code(string option, string redirect, int exitCode)
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full to write to");
+        var result = GameProcess.Run([option], window: false, TimeSpan.FromSeconds(60),
+            wrapper: ["/bin/sh", "-c", $"exec \"$@\" {redirect}", "sh"]);
+
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.DoesNotContain("Unhandled exception", result.Errors + result.Output);
+    }
+
     [SkippableFact]
     public void The_window_without_a_display_says_only_what_to_do_and_exits_two()
     {
