@@ -134,23 +134,27 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_link_at_the_temporary_name_is_removed_and_the_save_never_writes_through_it(bool targetExists)
+    [InlineData("a link to a file outside")]
+    [InlineData("a link to nothing yet")]
+    [InlineData("a pipe")]
+    public void Whatever_is_left_at_the_temporary_name_is_removed_and_the_save_never_writes_through_it(string leftover)
     {
         var outsideFolder = Directory.CreateTempSubdirectory("prefs-outside-").FullName;
         try
         {
             string outside = Path.Combine(outsideFolder, "victim.txt");
-            if (targetExists)
+            if (leftover == "a link to a file outside")
                 File.WriteAllText(outside, "not the game's");
-            File.CreateSymbolicLink(PrefsPath + ".tmp", outside);
+            if (leftover == "a pipe")
+                MakeFifo(PrefsPath + ".tmp"); // opened for writing, it would wait for a reader for ever
+            else
+                File.CreateSymbolicLink(PrefsPath + ".tmp", outside);
 
             var store = new PreferenceStore(PrefsPath);
             store.SetInt("Gold", 300);
             store.Flush();
 
-            if (targetExists)
+            if (leftover == "a link to a file outside")
                 Assert.Equal("not the game's", File.ReadAllText(outside));
             else
                 Assert.False(File.Exists(outside));
