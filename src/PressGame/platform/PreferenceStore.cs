@@ -137,9 +137,7 @@ public sealed partial class PreferenceStore
         string temp = target + tempSuffix;
         try
         {
-            RemoveLeftover(temp);
-            // A new file only: a link that appears at the name meanwhile fails the save instead of being written through.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = RegularFile.CreateNew(temp))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -155,16 +153,6 @@ public sealed partial class PreferenceStore
             throw;
         }
         FolderSync.Sync(folder);
-    }
-
-    /// <summary>
-    /// Deletes a file or a link left at the temporary name by an earlier run; a link itself goes, never what it
-    /// points at, so a save never writes outside the data folder. A folder there stays and fails the save.
-    /// </summary>
-    static void RemoveLeftover(string temp)
-    {
-        if (File.Exists(temp) || new FileInfo(temp).LinkTarget != null)
-            File.Delete(temp);
     }
 
     static void TryDelete(string file)
@@ -186,7 +174,7 @@ public sealed partial class PreferenceStore
             return Load.Missing;
         try
         {
-            var content = PreferenceFile.Parse(PreferenceFile.ReadBytes(file));
+            var content = PreferenceFile.Parse(RegularFile.ReadBytes(file, PreferenceFile.MaxBytes));
             values.Clear();
             foreach (var (k, v) in content.Values)
                 values[k] = v;
