@@ -54,12 +54,15 @@ public sealed class LaunchTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", result.Errors + result.Output);
     }
 
-    [SkippableFact]
-    public void The_window_without_a_display_says_only_what_to_do_and_exits_two()
+    [SkippableTheory]
+    [InlineData(null)]
+    [InlineData(":9876")] // named, with no server behind it (the window library crashed on it)
+    public void The_window_without_a_display_says_only_what_to_do_and_exits_two(string? display)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are the X and Wayland ones");
+        Skip.If(display != null && File.Exists($"/tmp/.X11-unix/X{display[1..]}"), $"a display {display} is there");
         var result = GameProcess.Run(["--frames", "1", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60),
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(2, result.ExitCode);
         // Nothing else: no word about sound or anything the window would have opened.

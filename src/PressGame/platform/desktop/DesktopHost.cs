@@ -50,13 +50,10 @@ public sealed class DesktopHost : GameHost
         return RaylibAudioDevice.Open();
     }
 
-    /// <summary>Throws <see cref="NoDisplayException"/> where the system names no display to open a window on.</summary>
+    /// <summary>Throws <see cref="NoDisplayException"/> where no display takes a window: none is named, or the one named is not there.</summary>
     static void RequireDisplay()
     {
-        bool unixWithoutDisplay = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-        if (unixWithoutDisplay
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !X11Display.CanOpen())
             throw new NoDisplayException();
     }
 
