@@ -8,15 +8,11 @@ using PressGame.SceneSetup;
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine($"PressGame: {error}");
-    Console.Error.WriteLine("Run with --help for the options.");
+    Say(Console.Error, $"PressGame: {error}{Environment.NewLine}Run with --help for the options.");
     return 2;
 }
 if (options.Help)
-{
-    Console.WriteLine(LaunchOptions.Usage);
-    return 0;
-}
+    return Say(Console.Out, LaunchOptions.Usage) ? 0 : 1;
 
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Unhandled(e.ExceptionObject);
 try
@@ -25,13 +21,27 @@ try
 }
 catch (NoDisplayException e)
 {
-    Console.Error.WriteLine($"PressGame: {e.Message}");
+    Say(Console.Error, $"PressGame: {e.Message}");
     return 2;
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Log.Error($"PressGame: {e.Message}");
     return 1;
+}
+
+// A console that takes nothing (closed, or a full disk behind it) loses the text, never the exit code.
+static bool Say(TextWriter console, string text)
+{
+    try
+    {
+        console.WriteLine(text);
+        return true;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return false;
+    }
 }
 
 /// <summary>Prepares the profile and the random source, then runs the chosen host.</summary>
@@ -66,11 +76,29 @@ static class Launcher
         return 0;
     }
 
+    /// <summary>
+    /// Deletes the save, its backup and its temporary file. A folder at one of the names is left to the store,
+    /// which sets it aside or fails its saves as at any start; a file the disk will not delete is logged and
+    /// the game still starts.
+    /// </summary>
     static void ResetProgress(string prefsPath)
     {
+        bool cleared = true;
         foreach (var file in new[] { prefsPath, prefsPath + ".bak", prefsPath + ".tmp" })
-            File.Delete(file);
-        Log.Info("Saved progress cleared.");
+        {
+            try
+            {
+                if (!Directory.Exists(file) || new FileInfo(file).LinkTarget != null)
+                    File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                cleared = false;
+                Log.Error($"Saved progress not cleared: {e.Message}");
+            }
+        }
+        if (cleared)
+            Log.Info("Saved progress cleared.");
     }
 
     static void RunHeadless(LaunchOptions options, PreferenceStore store)

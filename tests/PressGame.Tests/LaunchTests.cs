@@ -39,15 +39,35 @@ public sealed class LaunchTests : IDisposable
         Assert.DoesNotContain("   at ", result.Errors);
     }
 
-    [SkippableFact]
-    public void The_window_without_a_display_says_what_to_do_and_exits_two()
+    [SkippableTheory]
+    [InlineData("--help", ">/dev/full", 1)]
+    [InlineData("--help", ">&-", 1)]
+    [InlineData("--bogus", "2>/dev/full", 2)]
+    [InlineData("--bogus", "2>&-", 2)]
+    public void A_console_that_takes_nothing_loses_the_text_but_not_the_exit_code(string option, string redirect, int exitCode)
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full to write to");
+        var result = GameProcess.Run([option], window: false, TimeSpan.FromSeconds(60),
+            wrapper: ["/bin/sh", "-c", $"exec \"$@\" {redirect}", "sh"]);
+
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.DoesNotContain("Unhandled exception", result.Errors + result.Output);
+    }
+
+    [SkippableTheory]
+    [InlineData(null)]
+    [InlineData(":9876")] // named, with no server behind it (the window library crashed on it)
+    public void The_window_without_a_display_says_only_what_to_do_and_exits_two(string? display)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are the X and Wayland ones");
+        Skip.If(display != null && File.Exists($"/tmp/.X11-unix/X{display[1..]}"), $"a display {display} is there");
         var result = GameProcess.Run(["--frames", "1", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60),
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("no display: use xvfb-run or --headless", result.Errors);
+        // Nothing else: no word about sound or anything the window would have opened.
+        Assert.Equal(["PressGame: no display: use xvfb-run or --headless"],
+            result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     [Fact]
@@ -119,6 +139,22 @@ public sealed class LaunchTests : IDisposable
         var reset = GameProcess.Run(["--headless", "--frames", "1", "--reset", "--data-dir", profile], window: false, TimeSpan.FromSeconds(120));
         Assert.Equal(0, reset.ExitCode);
         Assert.Equal(0, new PreferenceStore(prefsPath).GetInt("Gold", 0));
+    }
+
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.bak")]
+    [InlineData("prefs.json.tmp")]
+    public void A_reset_with_a_folder_in_place_of_a_save_file_still_starts_the_game(string name)
+    {
+        File.WriteAllText(Path.Combine(profile, name == "prefs.json" ? "prefs.json.bak" : "prefs.json"), "{\"Gold\": 500}");
+        Directory.CreateDirectory(Path.Combine(profile, name, "inside"));
+
+        var reset = GameProcess.Run(["--headless", "--frames", "60", "--reset", "--data-dir", profile], window: false, TimeSpan.FromSeconds(120));
+
+        Assert.Equal(0, reset.ExitCode);
+        Assert.Contains("Headless: 60 frames", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(profile, "logs"), "run-*.log"))));
+        Assert.Equal(0, new PreferenceStore(Path.Combine(profile, "prefs.json")).GetInt("Gold", 0));
     }
 
     [SkippableFact]

@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace PressGame.Platform;
 
 /// <summary>
-/// Reads the preference file: only a regular file of a bounded size is opened (a link, a pipe or a device
-/// never is), a UTF-8 byte-order mark is skipped, and a string that does not decode drops only its own key.
+/// Parses the preference file: a UTF-8 byte-order mark is skipped, and a string that does not decode drops only
+/// its own key. The file is read with <see cref="RegularFile"/>, within <see cref="MaxBytes"/>.
 /// </summary>
 static class PreferenceFile
 {
@@ -16,27 +16,6 @@ static class PreferenceFile
 
     /// <summary>What a file held: its values, and the keys that could not be read (their values are lost).</summary>
     internal sealed record Content(Dictionary<string, object> Values, List<string> DroppedKeys);
-
-    /// <summary>The bytes of <paramref name="file"/>; throws <see cref="InvalidDataException"/> for anything but a regular file in bounds.</summary>
-    internal static byte[] ReadBytes(string file)
-    {
-        var info = new FileInfo(file);
-        if (info.LinkTarget != null || (info.Attributes & FileAttributes.ReparsePoint) != 0)
-            throw new InvalidDataException("a link, not a file");
-        // A pipe, a socket or a device reports no length; opening a pipe would wait for a writer for ever.
-        if (info.Length == 0)
-            throw new InvalidDataException("empty or not a regular file");
-        if (info.Length > MaxBytes)
-            throw new InvalidDataException($"{info.Length} bytes, over the limit of {MaxBytes}");
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
-        var buffer = new byte[info.Length + 1];
-        int total = 0, read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-            total += read;
-        if (total > info.Length)
-            throw new InvalidDataException("the file grew while it was read");
-        return buffer[..total];
-    }
 
     /// <summary>The JSON object of ints and strings in <paramref name="bytes"/>; throws <see cref="JsonException"/> or <see cref="InvalidDataException"/>.</summary>
     internal static Content Parse(ReadOnlyMemory<byte> bytes)

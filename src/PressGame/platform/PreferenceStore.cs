@@ -137,7 +137,7 @@ public sealed partial class PreferenceStore
         string temp = target + tempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = RegularFile.CreateNew(temp))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -174,7 +174,7 @@ public sealed partial class PreferenceStore
             return Load.Missing;
         try
         {
-            var content = PreferenceFile.Parse(PreferenceFile.ReadBytes(file));
+            var content = PreferenceFile.Parse(RegularFile.ReadBytes(file, PreferenceFile.MaxBytes));
             values.Clear();
             foreach (var (k, v) in content.Values)
                 values[k] = v;

@@ -48,15 +48,34 @@ public sealed partial class DataManager
     /// <summary>The text cached at <paramref name="localPath"/>, or null when there is none (or it cannot be read).</summary>
     public static string? ReadCachedText(string localPath)
     {
-        string? text = null;
-        if (CacheFiles.IsInside(localPath) && File.Exists(localPath))
-            TryFile(localPath, () => text = File.ReadAllText(localPath));
-        return text;
+        if (!CacheFiles.IsInside(localPath) || ReadCachedBytes(localPath) is not byte[] bytes)
+            return null;
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Caches <paramref name="text"/> at <paramref name="localPath"/> as UTF-8 without a byte-order mark; false when it could not.</summary>
     public static bool WriteCachedText(string localPath, string text) =>
-        CacheFiles.IsInside(localPath) && TryFile(localPath, () => File.WriteAllText(localPath, text, utf8WithoutMark));
+        CacheFiles.IsInside(localPath) && WriteCachedBytes(localPath, utf8WithoutMark.GetBytes(text));
+
+    /// <summary>
+    /// The bytes of a regular cache file of at most a download's size, or null (logged when something else is
+    /// there: a link, a pipe or a device is never opened, so nothing waits on it or reads outside the cache).
+    /// </summary>
+    static byte[]? ReadCachedBytes(string localPath)
+    {
+        byte[]? bytes = null;
+        if (File.Exists(localPath))
+            TryFile(localPath, () => bytes = RegularFile.ReadBytes(localPath, WebRequest.DefaultMaxBodyBytes));
+        return bytes;
+    }
+
+    /// <summary>Writes a new cache file in place of whatever file or link was at <paramref name="localPath"/>.</summary>
+    static bool WriteCachedBytes(string localPath, byte[] bytes) => TryFile(localPath, () =>
+    {
+        using var stream = RegularFile.CreateNew(localPath);
+        stream.Write(bytes);
+    });
 
     public static void LoadCachedWebImage(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent) =>
         Instance?.StartTask(LoadCachedWebImageRoutine(localPath, webUrl, rawImage, finishLoadEvent));
@@ -94,7 +113,7 @@ public sealed partial class DataManager
                     var decode = PictureDecode.Start(name, request.Data);
                     yield return decode.Wait;
                     if ((texture = Decoded(decode, webUrl)) != null)
-                        TryFile(localPath, () => File.WriteAllBytes(localPath, request.Data));
+                        WriteCachedBytes(localPath, request.Data);
                 }
                 else if (request.Error != null)
                 {
@@ -109,14 +128,6 @@ public sealed partial class DataManager
         if (rawImage != null)
             rawImage.Texture = texture;
         finishLoadEvent?.Invoke();
-    }
-
-    static byte[]? ReadCachedBytes(string localPath)
-    {
-        byte[]? bytes = null;
-        if (File.Exists(localPath))
-            TryFile(localPath, () => bytes = File.ReadAllBytes(localPath));
-        return bytes;
     }
 
     /// <summary>The decoded picture, or null (logged with <paramref name="source"/>).</summary>
@@ -145,7 +156,7 @@ public sealed partial class DataManager
             var request = WebRequest.Get(webUrl);
             yield return request.Send();
             yield return RetryRoutine(request, webUrl, r => r.Error == null,
-                r => TryFile(localPath, () => File.WriteAllBytes(localPath, r.Data)));
+                r => WriteCachedBytes(localPath, r.Data));
             if (!File.Exists(localPath))
                 yield break;
         }
@@ -173,7 +184,7 @@ public sealed partial class DataManager
             operation();
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error($"Cache file '{path}': {e.Message}");
             return false;

@@ -77,7 +77,7 @@ public sealed class HouseAdManager : Behaviour
             yield return new WaitForSecondsRealtime(reachabilityPollSeconds);
 
         var version = new StringBuilder();
-        yield return DownloadText(version, versionUrl);
+        yield return DataManager.LoadWebTextRoutine(version, versionUrl);
         try
         {
             nativeUpdateDate = DataManager.GetDateTime(version.ToString());
@@ -93,8 +93,14 @@ public sealed class HouseAdManager : Behaviour
         if (list == null)
         {
             var downloaded = new StringBuilder();
-            yield return DownloadText(downloaded, ServerAddress(nativeDataTextFile));
+            yield return DataManager.LoadWebTextRoutine(downloaded, ServerAddress(nativeDataTextFile));
             list = downloaded.ToString();
+            if (list.Length == 0)
+            {
+                // Nothing arrived (an empty answer, or a failure already logged): nothing to cache or read.
+                Log.Error("House-ad list: the server sent nothing.");
+                yield break;
+            }
             // The date is stored only once the list is cached, so that a download cut short is tried again.
             if (path != null)
             {
@@ -108,12 +114,6 @@ public sealed class HouseAdManager : Behaviour
             yield break;
         LoadedNativeData = true;
         LoadNativeDataEndAction?.Invoke();
-    }
-
-    IEnumerator DownloadText(StringBuilder result, string url)
-    {
-        StartTask(DataManager.LoadWebTextRoutine(result, url));
-        yield return new WaitUntil(() => result.Length > 0);
     }
 
     /// <summary>

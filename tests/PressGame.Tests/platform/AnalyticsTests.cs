@@ -32,6 +32,31 @@ public sealed class AnalyticsTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to a file outside")]
+    public void What_is_no_event_file_at_the_name_is_replaced_never_appended_through(string kind)
+    {
+        var outside = Path.Combine(folder, "outside", "victim.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(outside)!);
+        File.WriteAllText(outside, "not the game's");
+        if (kind == "a pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [EventFile]); // an append would wait for a reader for ever
+            mkfifo.WaitForExit();
+        }
+        else
+            File.CreateSymbolicLink(EventFile, outside);
+
+        Analytics.OpenFile(folder);
+        Progress(1);
+
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(EventFile).LinkTarget);
+        Assert.Contains("stage1", Assert.Single(File.ReadAllLines(EventFile)));
+        Assert.Equal(0, LossWarnings);
+    }
+
     [Fact]
     public void An_event_that_no_file_or_listener_takes_is_not_made_and_one_heard_is_whole()
     {

@@ -132,4 +132,40 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
         store.Flush();
         Assert.Equal(100, new PreferenceStore(PrefsPath).GetInt("Gold"));
     }
+
+    [Theory]
+    [InlineData("a link to a file outside")]
+    [InlineData("a link to nothing yet")]
+    [InlineData("a pipe")]
+    public void Whatever_is_left_at_the_temporary_name_is_removed_and_the_save_never_writes_through_it(string leftover)
+    {
+        var outsideFolder = Directory.CreateTempSubdirectory("prefs-outside-").FullName;
+        try
+        {
+            string outside = Path.Combine(outsideFolder, "victim.txt");
+            if (leftover == "a link to a file outside")
+                File.WriteAllText(outside, "not the game's");
+            if (leftover == "a pipe")
+                MakeFifo(PrefsPath + ".tmp"); // opened for writing, it would wait for a reader for ever
+            else
+                File.CreateSymbolicLink(PrefsPath + ".tmp", outside);
+
+            var store = new PreferenceStore(PrefsPath);
+            store.SetInt("Gold", 300);
+            store.Flush();
+
+            if (leftover == "a link to a file outside")
+                Assert.Equal("not the game's", File.ReadAllText(outside));
+            else
+                Assert.False(File.Exists(outside));
+            Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+            Assert.False(Path.Exists(PrefsPath + ".tmp"));
+            Assert.Equal(300, new PreferenceStore(PrefsPath).GetInt("Gold"));
+            Assert.Empty(Errors);
+        }
+        finally
+        {
+            Directory.Delete(outsideFolder, recursive: true);
+        }
+    }
 }

@@ -78,6 +78,51 @@ public sealed class DataManagerTests : ServicesTest
     }
 
     [Theory]
+    [InlineData("a pipe", false)]
+    [InlineData("a pipe", true)]
+    [InlineData("a link to a file outside", false)]
+    [InlineData("a link to a file outside", true)]
+    public void A_cache_entry_that_is_no_regular_file_is_fetched_again_and_replaced_never_read_or_written_through(string kind, bool picture)
+    {
+        var outsideFolder = Directory.CreateTempSubdirectory("cache-outside-").FullName;
+        try
+        {
+            var outside = Path.Combine(outsideFolder, "victim");
+            File.WriteAllText(outside, "not the game's");
+            var path = Path.Combine(CacheFolder, picture ? "icon.png" : "list.txt");
+            if (kind == "a pipe")
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]); // opened, it would wait for a writer for ever
+                mkfifo.WaitForExit();
+            }
+            else
+                File.CreateSymbolicLink(path, outside);
+            byte[] served = picture ? onePixelPng : Encoding.UTF8.GetBytes("fresh\tlist");
+            server.Respond = _ => (200, served);
+
+            var result = new StringBuilder();
+            var image = new GameObject("Icon").AddComponent<RawImage>();
+            var task = manager.StartTask(picture
+                ? DataManager.LoadCachedWebImageRoutine(path, Url("/x"), image, null)
+                : DataManager.LoadCachedWebTextRoutine(result, path, Url("/x")));
+
+            Assert.True(RunUntilReal(() => task.IsDone));
+            Assert.Equal(1, server.RequestsFor("/x"));
+            if (picture)
+                Assert.NotNull(image.Texture);
+            else
+                Assert.Equal("fresh\tlist", result.ToString());
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal(served, File.ReadAllBytes(path));
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+        }
+        finally
+        {
+            Directory.Delete(outsideFolder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("../outside.txt")]
     [InlineData("../../outside.txt")]
     [InlineData("sub/../../outside.txt")]

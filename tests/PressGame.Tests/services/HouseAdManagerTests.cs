@@ -88,6 +88,20 @@ public sealed class HouseAdManagerTests : ServicesTest
         Assert.Equal(new DateTime(2027, 2, 3, 5, 0, 0), PrefsManager.LastUpdateHouseAdNative);
     }
 
+    [Theory]
+    [InlineData("", list, "House-ad version file not understood")]
+    [InlineData("27.02.03.05", "", "House-ad list: the server sent nothing")]
+    public void An_empty_answer_is_read_and_refused_in_the_log_instead_of_awaited_for_ever(string version, string listText, string logged)
+    {
+        server.ServeTexts(new() { [versionPath] = version, [listPath] = listText });
+        Start();
+
+        Assert.True(RunUntilReal(() => LogLines.Any(l => l.Level == LogLevel.Error && l.Text.StartsWith(logged, StringComparison.Ordinal))));
+        Assert.False(HouseAdManager.LoadedNativeData);
+        Assert.Equal(0, endEvents);
+        Assert.False(File.Exists(CachedList)); // the next start asks again
+    }
+
     [Fact]
     public void Offline_at_start_the_cached_list_is_read_at_once_without_the_end_event()
     {

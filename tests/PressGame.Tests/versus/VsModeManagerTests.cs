@@ -1,3 +1,4 @@
+using CsCheck;
 using PressGame.GameFlow;
 using PressGame.Platform;
 using PressGame.SceneSetup.Atlas;
@@ -31,6 +32,37 @@ public sealed class VsModeManagerTests : HeadlessTest
     [InlineData("", new[] { "" })]
     public void A_country_file_keeps_every_line(string text, string[] countries) =>
         Assert.Equal(countries, VsModeManager.LoadCountryNames(text));
+
+    static readonly Gen<string> fileLikeText =
+        Gen.OneOf(Gen.String, Gen.String[Gen.OneOf(Gen.Const('\t'), Gen.Const('\n'), Gen.Const('\r'), Gen.Char.AlphaNumeric), 0, 40]);
+    static readonly Gen<string> nameField = Gen.String[Gen.Char.AlphaNumeric, 1, 10];
+
+    [Fact]
+    public void Any_name_file_gives_only_whole_non_empty_names_and_a_written_list_reads_back()
+    {
+        fileLikeText.Sample(text =>
+            Assert.All(VsModeManager.LoadEnglishNamesInRow(text), name =>
+            {
+                Assert.NotEqual("", name);
+                Assert.DoesNotContain('\t', name);
+                Assert.DoesNotContain('\n', name);
+            }), iter: 500, threads: 1);
+
+        Gen.Select(nameField.Array[0, 8], nameField).Sample((names, rest) =>
+            Assert.Equal(names, VsModeManager.LoadEnglishNamesInRow(string.Join("\r\n", names.Select(n => n + "\t" + rest)) + "\n\t" + rest)),
+            iter: 200, threads: 1);
+    }
+
+    [Fact]
+    public void Any_country_file_splits_into_its_lines_and_joins_back_to_the_same_text()
+    {
+        fileLikeText.Sample(text =>
+        {
+            var countries = VsModeManager.LoadCountryNames(text);
+            Assert.All(countries, c => Assert.DoesNotContain('\n', c));
+            Assert.Equal(text.Replace("\r\n", "\n", StringComparison.Ordinal), string.Join('\n', countries));
+        }, iter: 500, threads: 1);
+    }
 
     [Fact]
     public void The_packed_lists_load_at_creation_without_an_empty_name_or_country()

@@ -19,7 +19,7 @@ public sealed class DesktopHost : GameHost
     bool windowOpen;
     bool focused = true;
 
-    public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store, RaylibAudioDevice.Open())
+    public DesktopHost(PreferenceStore store, int width, int height, bool fullScreen) : base(store, OpenAudio())
     {
         OpenWindow(width, height);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a close shortcut
@@ -40,14 +40,26 @@ public sealed class DesktopHost : GameHost
         Pictures.Renderer = pictures;
     }
 
-    /// <summary>Opens the window, or throws <see cref="NoDisplayException"/> where there is nothing to open it on.</summary>
+    /// <summary>
+    /// The sound output, opened only once a display is known to be there: without one, the player's console
+    /// shows how to run the game and nothing about sound.
+    /// </summary>
+    static IAudioDevice? OpenAudio()
+    {
+        RequireDisplay();
+        return RaylibAudioDevice.Open();
+    }
+
+    /// <summary>Throws <see cref="NoDisplayException"/> where no display takes a window: none is named, or the one named is not there.</summary>
+    static void RequireDisplay()
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !X11Display.CanOpen())
+            throw new NoDisplayException();
+    }
+
+    /// <summary>Opens the window, or throws <see cref="NoDisplayException"/> where the display refuses it.</summary>
     static void OpenWindow(int width, int height)
     {
-        bool unixWithoutDisplay = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-        if (unixWithoutDisplay
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Application.ProductName);

@@ -33,6 +33,26 @@ public static class Analytics
     {
         filePath = Path.Combine(folder, FileName);
         failedWrites = 0;
+        RemoveWhatIsNoEventFile(filePath);
+    }
+
+    /// <summary>
+    /// An append opens the name as it finds it: a link there would add the events to another file, a pipe would
+    /// hold the game until something reads it. Either goes (a link itself, not what it names), as does an empty
+    /// file, which a pipe or a device looks like; the first event then starts a new file.
+    /// </summary>
+    static void RemoveWhatIsNoEventFile(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null || (info.Exists && info.Length == 0))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the appends fail in turn and say so once
+        }
     }
 
     /// <summary>Stops appending events to a file (tests that opened one).</summary>
