@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace PressGame.Platform.Desktop;
 
 /// <summary>
-/// The few calls of the X client library (libX11) and its input extension (libXi) that the raw click
-/// listener makes, resolved at run time so that a machine without them simply has no listener. Declared
+/// The few calls of the X client library (libX11) and its input extension (libXi) that the display check and
+/// the raw click listener make, resolved at run time so that a machine without them simply has neither. Declared
 /// from the documented protocol and client API for 64-bit Linux: an X id (window, atom) is a C long.
 /// </summary>
 static unsafe class Xlib
@@ -82,27 +82,35 @@ static unsafe class Xlib
     public static delegate* unmanaged<nint, int*, int*, int> XIQueryVersion { get; private set; }
     public static delegate* unmanaged<nint, nint, EventMask*, int, int> XISelectEvents { get; private set; }
 
-    static bool? loaded;
+    static bool? clientLoaded;
+    static bool? inputLoaded;
 
-    /// <summary>Resolves every call once; false when either library or one of its calls is missing.</summary>
-    public static bool TryLoad()
+    /// <summary>Resolves the client library's calls once; false when the library or one of its calls is missing.</summary>
+    public static bool TryLoadClient()
     {
-        loaded ??= NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            && NativeLibrary.TryLoad("libXi.so.6", out var xi)
-            && Resolve(x11, xi);
-        return loaded.Value;
+        clientLoaded ??= NativeLibrary.TryLoad("libX11.so.6", out var x11) && ResolveClient(x11);
+        return clientLoaded.Value;
     }
 
-    static bool Resolve(nint x11, nint xi)
+    /// <summary>Resolves the client library's and the input extension's calls once.</summary>
+    public static bool TryLoad()
+    {
+        inputLoaded ??= TryLoadClient() && NativeLibrary.TryLoad("libXi.so.6", out var xi) && ResolveInput(xi);
+        return inputLoaded.Value;
+    }
+
+    static nint Export(nint library, string name, ref bool all)
+    {
+        if (NativeLibrary.TryGetExport(library, name, out var address))
+            return address;
+        all = false;
+        return 0;
+    }
+
+    static bool ResolveClient(nint x11)
     {
         bool all = true;
-        nint Get(nint library, string name)
-        {
-            if (NativeLibrary.TryGetExport(library, name, out var address))
-                return address;
-            all = false;
-            return 0;
-        }
+        nint Get(nint library, string name) => Export(library, name, ref all);
         OpenDisplay = (delegate* unmanaged<byte*, nint>)Get(x11, "XOpenDisplay");
         CloseDisplay = (delegate* unmanaged<nint, int>)Get(x11, "XCloseDisplay");
         DefaultRootWindow = (delegate* unmanaged<nint, nint>)Get(x11, "XDefaultRootWindow");
@@ -119,6 +127,13 @@ static unsafe class Xlib
         GetGeometry = (delegate* unmanaged<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int>)Get(x11, "XGetGeometry");
         Sync = (delegate* unmanaged<nint, int, int>)Get(x11, "XSync");
         SetErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, void*, int>, delegate* unmanaged<nint, void*, int>>)Get(x11, "XSetErrorHandler");
+        return all;
+    }
+
+    static bool ResolveInput(nint xi)
+    {
+        bool all = true;
+        nint Get(nint library, string name) => Export(library, name, ref all);
         XIQueryVersion = (delegate* unmanaged<nint, int*, int*, int>)Get(xi, "XIQueryVersion");
         XISelectEvents = (delegate* unmanaged<nint, nint, EventMask*, int, int>)Get(xi, "XISelectEvents");
         return all;
