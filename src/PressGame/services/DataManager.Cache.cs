@@ -117,7 +117,7 @@ public sealed partial class DataManager
                 }
                 else if (request.Error != null)
                 {
-                    Log.Error(request.Error);
+                    LogFailure(request.Error, failures);
                 }
                 request.Dispose();
                 if (texture == null && !request.IsRetryable)

@@ -35,7 +35,7 @@ public sealed partial class DataManager
         while (!accepted(request))
         {
             if (request.Error != null)
-                Log.Error(request.Error);
+                LogFailure(request.Error, failures);
             request.Dispose();
             if (!request.IsRetryable)
                 yield break;
@@ -60,8 +60,8 @@ public sealed partial class DataManager
         int retries = 0;
         while (request.Error != null)
         {
+            LogFailure(request.Error, retries);
             retries++;
-            Log.Error(request.Error);
             request.Dispose();
             if (retries > parseRetryLimit || !request.IsRetryable)
                 yield break;
@@ -70,6 +70,18 @@ public sealed partial class DataManager
             yield return request.Send();
         }
         parseFunction(request.Text);
+    }
+
+    /// <summary>
+    /// A download's first failure is an error; its retries' failures go to the log file only, so a server that
+    /// stays away does not fill the player's console with a line a minute.
+    /// </summary>
+    static void LogFailure(string error, int failuresBefore)
+    {
+        if (failuresBefore == 0)
+            Log.Error(error);
+        else
+            Log.Info($"Retry {failuresBefore}: {error}");
     }
 
     static IEnumerator WaitForReachability()

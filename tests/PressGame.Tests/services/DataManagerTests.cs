@@ -319,13 +319,13 @@ public sealed class DataManagerTests : ServicesTest
     }
 
     [Fact]
-    public void Retries_wait_in_real_time_with_a_growing_pause_however_fast_the_frames_run()
+    public void Retries_wait_in_real_time_with_a_growing_pause_however_fast_the_frames_run_and_only_the_first_failure_is_an_error()
     {
         var clock = new ManualClock();
         WebRetry.Clock = clock;
         WebRetry.FirstPause = TimeSpan.FromSeconds(1);
         int Requests() => server.RequestsFor("/missing.txt");
-        int Failures() => LogLines.Count(l => l.Text.StartsWith("HTTP/1.1 404", StringComparison.Ordinal));
+        int Failures() => LogLines.Count(l => l.Text.Contains("HTTP/1.1 404", StringComparison.Ordinal));
         manager.StartTask(DataManager.LoadWebTextRoutine(new StringBuilder(), Url("/missing.txt")));
         Assert.True(RunUntilReal(() => Failures() == 1));
 
@@ -341,6 +341,10 @@ public sealed class DataManagerTests : ServicesTest
             clock.Advance(0.1);
             Assert.True(RunUntilReal(() => Requests() == sent + 1));
         }
+        Assert.True(RunUntilReal(() => Failures() == 4));
+        Assert.Single(LogLines, l => l.Level == LogLevel.Error);
+        Assert.Equal(["Retry 1: ", "Retry 2: ", "Retry 3: "],
+            LogLines.Where(l => l.Level == LogLevel.Info && l.Text.Contains("404", StringComparison.Ordinal)).Select(l => l.Text[..9]));
     }
 
     [Fact]
