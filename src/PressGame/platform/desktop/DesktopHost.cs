@@ -47,6 +47,8 @@ public sealed class DesktopHost : GameHost
     static IAudioDevice? OpenAudio()
     {
         RequireDisplay();
+        RaylibLog.Route();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return RaylibAudioDevice.Open();
     }
 
@@ -60,7 +62,6 @@ public sealed class DesktopHost : GameHost
     /// <summary>Opens the window, or throws <see cref="NoDisplayException"/> where the display refuses it.</summary>
     static void OpenWindow(int width, int height)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Application.ProductName);
         if (!Raylib.IsWindowReady())

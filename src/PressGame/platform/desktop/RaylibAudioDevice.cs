@@ -57,10 +57,7 @@ sealed unsafe class RaylibAudioDevice : IAudioDevice
             Log.Warning("Audio: no sound output on this machine; the game runs silently.");
             return null;
         }
-        // Raylib reports a missing device at warning level on its own console line; ours goes to the log.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("Audio: no sound output on this machine; the game runs silently.");
