@@ -2,15 +2,19 @@ namespace PressGame.Platform;
 
 /// <summary>
 /// Tells the player in the window, once per run of failed saves, that the progress is not reaching the
-/// disk; the line stays for a few seconds of real time at the top of the window.
+/// disk; a dark panel at the top of the window, over the screen's own top row, for a few seconds of real time.
 /// </summary>
 sealed class SaveNotice : IGuiDrawer, IDisposable
 {
     const float shownSeconds = 8f;
+    const float margin = 10f;
+    const float widestPanel = 560f;
+    const float panelHeight = 64f;
 
-    // Dark red reads on the light sky at the top of every screen.
-    static readonly GuiStyle style = new() { FontSize = 22, TextColor = new Color(0.72f, 0.12f, 0.08f), Alignment = GuiAnchor.UpperCenter };
-    static readonly GuiStyle detailStyle = new() { FontSize = 16, TextColor = new Color(0.72f, 0.12f, 0.08f), Alignment = GuiAnchor.UpperCenter };
+    // A panel of its own, since the screens' top rows (the day card, the gold counter) sit under it.
+    static readonly GuiStyle panelStyle = new() { Background = new Color(0.17f, 0.09f, 0.09f, 0.94f) };
+    static readonly GuiStyle style = new() { FontSize = 22, TextColor = new Color(1f, 0.80f, 0.74f), Alignment = GuiAnchor.UpperCenter };
+    static readonly GuiStyle detailStyle = new() { FontSize = 16, TextColor = new Color(0.96f, 0.93f, 0.92f), Alignment = GuiAnchor.UpperCenter };
 
     readonly PreferenceStore store;
     double hideAt = double.NegativeInfinity;
@@ -35,8 +39,11 @@ sealed class SaveNotice : IGuiDrawer, IDisposable
     {
         if (Shown is not string line)
             return;
-        ImmediateGui.DrawLabel(new GuiRect(0, 6, Screen.Width, 30), line, style);
-        ImmediateGui.DrawLabel(new GuiRect(0, 32, Screen.Width, 22), detail, detailStyle);
+        float width = Math.Min(Screen.Width - 2 * margin, widestPanel);
+        float left = (Screen.Width - width) * 0.5f;
+        ImmediateGui.DrawLabel(new GuiRect(left, margin, width, panelHeight), "", panelStyle);
+        ImmediateGui.DrawLabel(new GuiRect(left, margin + 9f, width, 26f), line, style);
+        ImmediateGui.DrawLabel(new GuiRect(left, margin + 38f, width, 20f), detail, detailStyle);
     }
 
     public void Dispose()

@@ -10,6 +10,8 @@ namespace PressGame.Platform.Desktop;
 sealed class ImmediateGuiLayer : IDrawLayer
 {
     const float letterSpacing = 1f;
+    const float panelRoundness = 0.4f;
+    const int panelSegments = 8;
 
     readonly SharedFont font;
 
@@ -21,6 +23,8 @@ sealed class ImmediateGuiLayer : IDrawLayer
         for (int i = 0; i < labels.Count; i++)
         {
             var (rect, text, style) = labels[i];
+            if (style.Background.A8 > 0)
+                DrawPanel(rect, style.Background);
             float size = Math.Max(1, style.FontSize);
             var atlas = font.Atlases.Pick(size);
             var extent = Raylib.MeasureTextEx(atlas, text, size, letterSpacing);
@@ -31,6 +35,10 @@ sealed class ImmediateGuiLayer : IDrawLayer
                 new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
         }
     }
+
+    static void DrawPanel(GuiRect rect, Color color) =>
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), panelRoundness, panelSegments,
+            new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8));
 
     public void Dispose()
     {

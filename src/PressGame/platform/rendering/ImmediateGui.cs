@@ -11,6 +11,8 @@ public sealed class GuiStyle
     public int FontSize = 20;
     public Color TextColor = Color.White;
     public GuiAnchor Alignment = GuiAnchor.UpperLeft;
+    /// <summary>A rounded panel behind the label's whole rectangle; none while transparent.</summary>
+    public Color Background = new(0f, 0f, 0f, 0f);
 }
 
 /// <summary>Something that draws immediate labels at each drawing pass, such as a frame-time overlay.</summary>
