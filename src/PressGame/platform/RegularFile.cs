@@ -13,6 +13,8 @@ static class RegularFile
         var info = new FileInfo(file);
         if (info.LinkTarget != null || (info.Attributes & FileAttributes.ReparsePoint) != 0)
             throw new InvalidDataException("a link, not a file");
+        if (Directory.Exists(file))
+            throw new InvalidDataException("a folder, not a file");
         // A pipe, a socket or a device reports no length; opening a pipe would wait for a writer for ever.
         if (info.Length == 0)
             throw new InvalidDataException("empty or not a regular file");

@@ -128,7 +128,14 @@ public sealed class PreferenceStoreHostileFileTests : IDisposable
         Assert.Equal(100, store.GetInt("Gold"));
         Assert.Single(Directory.GetFileSystemEntries(folder, "prefs.json.corrupt-*"));
         Assert.False(Path.Exists(PrefsPath));
-        Assert.Single(Errors);
+        string said = kind switch
+        {
+            "pipe" or "empty" => "empty or not a regular file",
+            "link to an endless device" => "a link, not a file",
+            "too large" => "over the limit",
+            _ => "a folder, not a file",
+        };
+        Assert.Contains(said, Assert.Single(Errors));
         store.Flush();
         Assert.Equal(100, new PreferenceStore(PrefsPath).GetInt("Gold"));
     }
