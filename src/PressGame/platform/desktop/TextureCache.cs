@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace PressGame.Platform.Desktop;
 
-/// <summary>GPU copies of readable textures, sent again whenever a texture's version changes.</summary>
+/// <summary>
+/// GPU copies of readable textures, sent again whenever a texture's version changes. A texture that can
+/// paint its pixels again gives them up once sent.
+/// </summary>
 sealed class TextureCache : IDisposable
 {
     sealed class Entry
@@ -22,6 +25,7 @@ sealed class TextureCache : IDisposable
             Raylib.SetTextureWrap(entry.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             entry.Version = texture.Version;
             entries[texture] = entry;
+            texture.ReleasePixels();
         }
         else if (entry.Version != texture.Version)
         {
@@ -31,6 +35,7 @@ sealed class TextureCache : IDisposable
                     Raylib.UpdateTexture(entry.Gpu, data);
             }
             entry.Version = texture.Version;
+            texture.ReleasePixels();
         }
         return entry.Gpu;
     }
