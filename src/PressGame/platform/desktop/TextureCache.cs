@@ -41,7 +41,7 @@ sealed class TextureCache : IDisposable
     }
 
     // The texture's own pixels are sent as they are (four bytes RGBA, row 0 is texture coordinate v = 0):
-    // no CPU copy is kept, since every texture already holds its pixels for the run.
+    // Raylib gets no copy of its own: the texture holds its pixels, or paints them again when asked.
     static unsafe Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         fixed (Color32* data = texture.GetPixels())

@@ -43,6 +43,12 @@ public sealed class Texture2D
         return texture;
     }
 
+    /// <summary>
+    /// From now on the pixels are <paramref name="paint"/>'s, which must give them as they are now: they may be
+    /// given up (<see cref="ReleasePixels"/>) and painted again, until a pixel is set.
+    /// </summary>
+    public void PaintWith(Action<Color32[]> paint) => this.paint = paint;
+
     /// <summary>Whether the pixels can be given up and painted again; false once any pixel was set.</summary>
     public bool Repaintable => paint != null;
 
