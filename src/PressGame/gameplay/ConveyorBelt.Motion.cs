@@ -79,7 +79,7 @@ public sealed partial class ConveyorBelt
             var model = item.Model;
             if (model.Position.Z < endZ)
             {
-                ObjectManager.Push(model.GameObject);
+                PushHolder(model);
                 removeNum++;
                 continue;
             }

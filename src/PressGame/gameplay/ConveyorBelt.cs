@@ -203,6 +203,13 @@ public sealed partial class ConveyorBelt : Behaviour
         item.Place = place;
     }
 
+    /// <summary>Hands a holder back to the pool, its working vertices back to theirs.</summary>
+    static void PushHolder(Transform model)
+    {
+        model.GameObject.GetComponent<PressedModel>()?.ReleaseVertices();
+        ObjectManager.Push(model.GameObject);
+    }
+
     /// <summary>The row place of <paramref name="model"/> while it rides this belt, or −1.</summary>
     public int RowPlaceOf(PressedModel model)
     {
@@ -227,7 +234,7 @@ public sealed partial class ConveyorBelt : Behaviour
         if (MovingItemList.Count == 0)
             return;
         foreach (var item in MovingItemList)
-            ObjectManager.Push(item.Model.GameObject);
+            PushHolder(item.Model);
         while (MovingItemList.First is { } first)
         {
             MovingItemList.RemoveFirst();

@@ -30,20 +30,19 @@ public sealed class PressedModel : Behaviour
     MeshRenderer meshRenderer = null!;
     MeshFilter meshFilter = null!;
     Vector3[] initCombinedVertices = [];
-    readonly List<Vector3> combinedVertices = new();
+    // Lent by the holders' pool for the model shown, and given back with it.
+    List<Vector3> combinedVertices = noVertices;
     Transform? modelInstance;
     Transform modelTrans = null!;
     // This holder's private copy of the shown mesh, made at the first landing so the catalogue's stays whole.
     readonly Mesh ownMesh = new() { Name = "PressedMesh" };
     Mesh? sharedMesh;
     Mesh? ownMeshSource;
-    // The private copy's vertex array, kept at the largest model this holder has shown: a holder the pool
-    // hands another model reuses it. Entries past the model's vertices belong to no triangle.
+    // The private copy's vertex array, lent by the holders' pool in the size class of the model shown.
+    // Entries past the model's vertices belong to no triangle.
     Vector3[] ownVertices = [];
-    // The most vertices of any model measured or shown. A holder sizes its arrays to it, so that the pool's
-    // holders stop allocating as soon as they exist, not only once every model size has come by.
-    static int largestModel;
     bool meshIsOwn;
+    static readonly List<Vector3> noVertices = new();
 
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; }
@@ -86,6 +85,7 @@ public sealed class PressedModel : Behaviour
         Center = info.Center * scale;
         Size = info.Size * scale;
         ReleaseFigure();
+        ReleaseVertices();
         if (useMesh)
             ShowMesh(info);
         else
@@ -100,8 +100,6 @@ public sealed class PressedModel : Behaviour
         meshFilter = model.AddComponent<MeshFilter>();
         meshRenderer = model.AddComponent<MeshRenderer>();
         HeightLevels = new float[LevelCount];
-        foreach (var info in ResourceManager.ModelInfoList.Values)
-            largestModel = Math.Max(largestModel, info.CombinedMesh.VertexCount);
     }
 
     void ResetModelChild(ModelType modelType)
@@ -143,16 +141,38 @@ public sealed class PressedModel : Behaviour
         meshFilter.Mesh = sharedMesh;
         meshRenderer.SharedMaterials = info.Materials;
         initCombinedVertices = sharedMesh.Vertices;
-        largestModel = Math.Max(largestModel, initCombinedVertices.Length);
-        if (combinedVertices.Capacity < initCombinedVertices.Length)
-            combinedVertices.Capacity = largestModel;
-        combinedVertices.Clear();
+        combinedVertices = HolderVertexPool.RentList(initCombinedVertices.Length);
         combinedVertices.AddRange(initCombinedVertices);
         Colors = info.Colors;
         Array.Fill(HeightLevels, 1f);
     }
 
     public void SetPos(Vector3 pos) => trans.Position = pos;
+
+    /// <summary>
+    /// Gives the working vertices back to the holders' pool, for a holder going back to the object pool:
+    /// it shows the catalogue's mesh again until its next model. <see cref="Init"/> does this too.
+    /// </summary>
+    public void ReleaseVertices()
+    {
+        if (combinedVertices != noVertices)
+        {
+            combinedVertices.Clear();
+            HolderVertexPool.Return(combinedVertices);
+            combinedVertices = noVertices;
+        }
+        if (ownVertices.Length > 0)
+        {
+            HolderVertexPool.Return(ownVertices);
+            ownVertices = [];
+        }
+        if (meshIsOwn)
+        {
+            // The own mesh still points at the array given back: it must not be drawn until it has one again.
+            meshFilter.Mesh = sharedMesh;
+            meshIsOwn = false;
+        }
+    }
 
     /// <summary>Freezes the figure in pose <paramref name="animNum"/> a frame after it is shown.</summary>
     public IEnumerator ChangeAnim(int animNum)
@@ -208,6 +228,8 @@ public sealed class PressedModel : Behaviour
         var source = sharedMesh!;
         if (ownMeshSource != source)
             CopyTopology(source);
+        else if (ownVertices.Length == 0)
+            ownMesh.Vertices = ownVertices = HolderVertexPool.RentArray(source.VertexCount); // the same class: no new upload
         source.Vertices.CopyTo(ownVertices);
         ownMesh.MarkVerticesChanged();
         meshFilter.Mesh = ownMesh;
@@ -218,8 +240,8 @@ public sealed class PressedModel : Behaviour
     void CopyTopology(Mesh source)
     {
         ownMesh.Clear();
-        if (ownVertices.Length < source.VertexCount)
-            ownVertices = new Vector3[largestModel];
+        if (ownVertices.Length == 0)
+            ownVertices = HolderVertexPool.RentArray(source.VertexCount);
         ownMesh.Vertices = ownVertices;
         ownMesh.Normals = source.Normals;
         ownMesh.Colors = source.Colors;

@@ -117,26 +117,61 @@ public sealed class PressedModelTests : RigTest
         Assert.Equal(anyInBand, movedScalar);
     }
 
+    static readonly Template bigBox = BoxModel("BigBox", new Vector3(2f, 1f, 3f));
+    static readonly Template smallBox = BoxModel("SmallBox", new Vector3(0.5f, 0.5f, 0.5f));
+
     [Fact]
-    public void A_holder_given_a_smaller_model_keeps_its_vertex_array_and_flattens_the_new_shape()
+    public void A_holder_given_a_smaller_model_flattens_the_new_shape_in_an_array_of_its_size_class()
     {
-        var big = BoxModel("BigBox", new Vector3(2f, 1f, 3f));
-        var small = BoxModel("SmallBox", new Vector3(0.5f, 0.5f, 0.5f));
-        var model = Holder(big, Vector3.Zero);
+        var small = smallBox;
+        var model = Holder(bigBox, Vector3.Zero);
         model.Deform(Vector3.Zero, band, pressHeight);
         var array = model.ShownMesh!.Vertices;
+        int smallCount = ResourceManager.GetModelInfo(small).CombinedMesh.VertexCount;
+        Assert.NotEqual(HolderVertexPool.ClassOf(smallCount), array.Length); // the boxes lie in different classes
 
         model.Init(2, ModelType.Ban, small, true, null);
         model.SetPos(Vector3.Zero);
         Assert.True(model.Deform(Vector3.Zero, band, pressHeight));
 
         var mesh = model.ShownMesh!;
-        Assert.Same(array, mesh.Vertices);
+        Assert.Equal(HolderVertexPool.ClassOf(smallCount), mesh.Vertices.Length);
         var modelChild = model.Transform.Find("Model")!;
         var used = Enumerable.Range(0, mesh.SubMeshCount).SelectMany(mesh.GetTriangles).Distinct()
             .Select(i => modelChild.TransformPoint(mesh.Vertices[i])).ToList();
         Assert.Equal(ResourceManager.GetModelInfo(small).CombinedMesh.VertexCount, used.Count);
         Assert.All(used, p => Assert.True(p.Y <= 0.05f * 0.5f + pressHeight + 1e-4f, $"vertex at {p} was not pressed"));
+    }
+
+    [Fact]
+    public void Arrays_a_holder_gives_back_go_to_the_next_holder_and_holders_taking_turns_allocate_nothing()
+    {
+        var first = Holder(bigBox, Vector3.Zero);
+        first.Deform(Vector3.Zero, band, pressHeight);
+        var lent = first.ShownMesh!.Vertices;
+        first.ReleaseVertices();
+        Assert.Same(ResourceManager.GetModelInfo(bigBox).CombinedMesh, first.ShownMesh); // never the array given away
+
+        var second = Holder(bigBox, Vector3.Zero);
+        second.Deform(Vector3.Zero, band, pressHeight);
+        Assert.Same(lent, second.ShownMesh!.Vertices);
+
+        var turns = new[] { (first, bigBox), (second, smallBox), (first, smallBox), (second, bigBox) };
+        TakeTurns(turns);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TakeTurns(turns);
+        TakeTurns(turns);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static void TakeTurns((PressedModel Holder, Template Template)[] turns)
+    {
+        foreach (var (holder, template) in turns)
+        {
+            holder.Init(1, ModelType.Ban, template, true, null);
+            holder.SetPos(Vector3.Zero);
+            holder.Deform(Vector3.Zero, band, pressHeight);
+        }
     }
 
     [Theory]

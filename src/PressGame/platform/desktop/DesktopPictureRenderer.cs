@@ -8,7 +8,9 @@ namespace PressGame.Platform.Desktop;
 /// texture, and halves each into its place in one readable texture; each picture is a sprite of that
 /// texture. The sprites are handed out at once and the cells are drawn after the first frame is shown, a
 /// few milliseconds' worth per frame (<see cref="DrawPending"/>), so that pictures neither delay the
-/// window's first frame nor hold a whole sheet at double size in memory.
+/// window's first frame nor hold a whole sheet at double size in memory. A finished sheet is then packed
+/// (<see cref="PixelPacking"/>) in the frames' spare time: it is shown only on a few screens, and a race
+/// never shows it.
 /// </summary>
 sealed class DesktopPictureRenderer : IPictureRenderer, IDisposable
 {
@@ -17,6 +19,8 @@ sealed class DesktopPictureRenderer : IPictureRenderer, IDisposable
     const float fieldOfView = 28f;
     /// <summary>Drawing time a frame may spend on pictures, in milliseconds (at least one cell a frame).</summary>
     const double frameBudgetMilliseconds = 6;
+    /// <summary>Rows of a finished sheet packed at a time, well under a millisecond's work.</summary>
+    const int packedRowsPerStep = 32;
     static readonly Vector3 studioLight = Vector3.Normalize(new Vector3(0.5f, -0.9f, 0.7f));
 
     sealed record Sheet(PictureSubject[] Subjects, int Columns, int Cell, Texture2D Texture)
@@ -26,6 +30,7 @@ sealed class DesktopPictureRenderer : IPictureRenderer, IDisposable
 
     readonly MeshDrawer drawer;
     readonly Queue<Sheet> pending = new();
+    readonly Queue<PixelPacking> packing = new();
     readonly System.Diagnostics.Stopwatch clock = new();
     RenderTexture2D target;
     int targetSize;
@@ -51,9 +56,16 @@ sealed class DesktopPictureRenderer : IPictureRenderer, IDisposable
     /// <summary>Draws the next cells of the pictures handed out so far, within the frame's budget. Call outside a frame's drawing.</summary>
     public void DrawPending()
     {
-        if (pending.Count == 0)
+        if (pending.Count == 0 && packing.Count == 0)
             return;
         clock.Restart();
+        if (pending.Count > 0)
+            DrawCells();
+        PackSheets();
+    }
+
+    void DrawCells()
+    {
         do
         {
             var sheet = pending.Peek();
@@ -61,12 +73,27 @@ sealed class DesktopPictureRenderer : IPictureRenderer, IDisposable
             if (sheet.Drawn == sheet.Subjects.Length)
             {
                 pending.Dequeue();
+                packing.Enqueue(new PixelPacking(sheet.Texture));
                 Log.Info($"Pictures: {sheet.Subjects.Length} drawn into a {sheet.Texture.Width} x {sheet.Texture.Height} sheet.");
             }
         }
         while (pending.Count > 0 && clock.Elapsed.TotalMilliseconds < frameBudgetMilliseconds);
         if (pending.Count == 0)
             Dispose(); // the cell target is needed again only for pictures asked for later, if ever
+    }
+
+    void PackSheets()
+    {
+        while (packing.Count > 0 && clock.Elapsed.TotalMilliseconds < frameBudgetMilliseconds)
+        {
+            var sheet = packing.Peek();
+            sheet.PackRows(packedRowsPerStep);
+            if (sheet.Done)
+            {
+                packing.Dequeue();
+                Log.Info($"Pictures: a sheet packed into {sheet.PackedBytes / 1024} KB.");
+            }
+        }
     }
 
     void DrawCell(Sheet sheet, int index)

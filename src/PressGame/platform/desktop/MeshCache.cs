@@ -16,8 +16,6 @@ sealed class MeshCache : IDisposable
         public Raylib_cs.Mesh Gpu;
         /// <summary>For each GPU vertex, the index of the CPU vertex it copies; null when it copies them all, in order.</summary>
         public int[]? Source;
-        /// <summary>The positions sent at an update, made at the first one: most meshes never change.</summary>
-        public Vector3[]? Scratch;
     }
 
     sealed class Entry
@@ -35,6 +33,11 @@ sealed class MeshCache : IDisposable
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     /// <summary>GPU index of each CPU vertex while a part is built, reused from part to part.</summary>
     int[] remap = [];
+    /// <summary>
+    /// The positions of a part being sent again, gathered from its CPU vertices; one for every part, since the
+    /// GPU takes its own copy at once (each holder's part kept one before: about a megabyte in a race).
+    /// </summary>
+    Vector3[] positions = [];
 
     /// <summary>The GPU parts of <paramref name="mesh"/>, index = submesh; a part without triangles has a zero vertex count.</summary>
     public Raylib_cs.Mesh[] Get(Mesh mesh)
@@ -64,7 +67,7 @@ sealed class MeshCache : IDisposable
             Unload(entry);
     }
 
-    static void UpdatePositions(Mesh mesh, Entry entry)
+    void UpdatePositions(Mesh mesh, Entry entry)
     {
         var vertices = mesh.Vertices;
         foreach (var part in entry.Parts)
@@ -76,10 +79,11 @@ sealed class MeshCache : IDisposable
                 Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 0, vertices, 0);
                 continue;
             }
-            part.Scratch ??= new Vector3[part.Source.Length];
+            if (positions.Length < part.Source.Length)
+                positions = new Vector3[part.Source.Length];
             for (int i = 0; i < part.Source.Length; i++)
-                part.Scratch[i] = vertices[part.Source[i]];
-            Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 0, part.Scratch, 0);
+                positions[i] = vertices[part.Source[i]];
+            Raylib.UpdateMeshBuffer<Vector3>(part.Gpu, 0, positions.AsSpan(0, part.Source.Length), 0);
         }
         entry.Version = mesh.Version;
     }

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace PressGame.Platform.Desktop;
 
-/// <summary>GPU copies of readable textures, sent again whenever a texture's version changes.</summary>
+/// <summary>
+/// GPU copies of readable textures, sent again whenever a texture's version changes. A texture that can
+/// paint its pixels again gives them up once sent.
+/// </summary>
 sealed class TextureCache : IDisposable
 {
     sealed class Entry
@@ -22,6 +25,7 @@ sealed class TextureCache : IDisposable
             Raylib.SetTextureWrap(entry.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             entry.Version = texture.Version;
             entries[texture] = entry;
+            texture.ReleasePixels();
         }
         else if (entry.Version != texture.Version)
         {
@@ -31,12 +35,13 @@ sealed class TextureCache : IDisposable
                     Raylib.UpdateTexture(entry.Gpu, data);
             }
             entry.Version = texture.Version;
+            texture.ReleasePixels();
         }
         return entry.Gpu;
     }
 
     // The texture's own pixels are sent as they are (four bytes RGBA, row 0 is texture coordinate v = 0):
-    // no CPU copy is kept, since every texture already holds its pixels for the run.
+    // Raylib gets no copy of its own: the texture holds its pixels, or paints them again when asked.
     static unsafe Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         fixed (Color32* data = texture.GetPixels())

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace PressGame.Platform.Desktop;
 
-/// <summary>GPU copies of the textures the UI draws; a texture is uploaded once and again when its version changes.</summary>
+/// <summary>
+/// GPU copies of the textures the UI draws; a texture is uploaded once and again when its version changes.
+/// A texture that can paint its pixels again gives them up once sent.
+/// </summary>
 sealed class UiTextures : IDisposable
 {
     readonly Dictionary<PressGame.Platform.Texture2D, (Raylib_cs.Texture2D Gpu, int Version)> uploaded = new();
@@ -18,6 +21,7 @@ sealed class UiTextures : IDisposable
         }
         SendRows(entry.Gpu, texture);
         uploaded[texture] = (entry.Gpu, texture.Version);
+        texture.ReleasePixels();
         return entry.Gpu;
     }
 

@@ -9,7 +9,7 @@ namespace PressGame.SceneSetup.Atlas;
 /// <summary>
 /// Country flags named after their countries: a simplified design for the countries players meet most,
 /// a steady generated one for every other country of the versus lists, and the two names the flag
-/// lookup matches without their accents. Painted once per process.
+/// lookup matches without their accents. Made once per process; each flag is painted when first drawn.
 /// </summary>
 static class FlagPictures
 {

@@ -8,8 +8,9 @@ public readonly record struct PaintedPicture(string Name, Func<float, float, Col
 
 /// <summary>
 /// Paints pictures side by side into one shared texture, a row of cells at a time, and cuts a sprite
-/// per picture; or each into a texture of its own. Each pixel is the colour at its centre; a paint
-/// function must be pure, as cells are painted in parallel.
+/// per picture; or each into a texture of its own. Each pixel is the colour at its centre. The textures
+/// are painted when first read and again after the GPU's copy let them give their pixels up, so a paint
+/// function must be pure; the cells of a sheet are painted in parallel.
 /// </summary>
 public static class PictureSheet
 {
@@ -17,33 +18,29 @@ public static class PictureSheet
     {
         int columns = (int)MathF.Ceiling(MathF.Sqrt(pictures.Count));
         int rows = (pictures.Count + columns - 1) / columns;
-        var texture = new Texture2D(name, columns * cellWidth, rows * cellHeight);
-        var pixels = new Color32[texture.Width * texture.Height];
+        int width = columns * cellWidth;
+        // Cells are disjoint and painting reads nothing shared, so they are painted side by side, straight into the texture.
+        var texture = Texture2D.Painted(name, width, rows * cellHeight, pixels => Parallel.For(0, pictures.Count, i =>
+            PaintCell(pictures[i], pixels, width, i % columns * cellWidth, i / columns * cellHeight, cellWidth, cellHeight)));
         var sprites = new Sprite[pictures.Count];
-        // Cells are disjoint and painting reads nothing shared, so they are painted side by side.
-        Parallel.For(0, pictures.Count, i =>
-            PaintCell(pictures[i], pixels, texture.Width, i % columns * cellWidth, i / columns * cellHeight, cellWidth, cellHeight));
         for (int i = 0; i < pictures.Count; i++)
             sprites[i] = new Sprite(pictures[i].Name, texture, new Vector2(i % columns * cellWidth, i / columns * cellHeight), new Vector2(cellWidth, cellHeight));
-        texture.SetPixels(pixels);
         return sprites;
     }
 
     /// <summary>
     /// Each picture in a texture of its own, for pictures shown a few at a time out of many: only the
-    /// textures drawn are sent to the GPU, not a sheet of them all.
+    /// textures drawn are painted and sent to the GPU, not a sheet of them all.
     /// </summary>
     public static Sprite[] PaintApart(int width, int height, IReadOnlyList<PaintedPicture> pictures)
     {
         var sprites = new Sprite[pictures.Count];
-        Parallel.For(0, pictures.Count, i =>
+        for (int i = 0; i < pictures.Count; i++)
         {
-            var texture = new Texture2D(pictures[i].Name, width, height);
-            var pixels = new Color32[width * height];
-            PaintCell(pictures[i], pixels, width, 0, 0, width, height);
-            texture.SetPixels(pixels);
-            sprites[i] = new Sprite(pictures[i].Name, texture, Vector2.Zero, new Vector2(width, height));
-        });
+            var picture = pictures[i];
+            var texture = Texture2D.Painted(picture.Name, width, height, pixels => PaintCell(picture, pixels, width, 0, 0, width, height));
+            sprites[i] = new Sprite(picture.Name, texture, Vector2.Zero, new Vector2(width, height));
+        }
         return sprites;
     }
 

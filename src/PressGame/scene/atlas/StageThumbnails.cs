@@ -8,7 +8,7 @@ namespace PressGame.SceneSetup.Atlas;
 
 /// <summary>
 /// Stage thumbnails "Stage_01" onward: a sky in the colour of the stage's day, the press over a belt
-/// that carries one crate for each stage of the day so far. Painted once per process.
+/// that carries one crate for each stage of the day so far. Made once per process, painted when first drawn.
 /// </summary>
 static class StageThumbnails
 {

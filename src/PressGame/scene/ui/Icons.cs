@@ -7,7 +7,7 @@ namespace PressGame.SceneSetup.Ui;
 
 /// <summary>
 /// The interface's glyphs, painted white on clear so that an image's colour tints them: the sound
-/// switch, the social pages, close, and the rating star with its outline. Painted once per process.
+/// switch, the social pages, close, and the rating star with its outline. Made once per process, painted when first drawn.
 /// </summary>
 public static class Icons
 {

@@ -36,6 +36,52 @@ public sealed class MeshAndTextureTests
         Assert.Throws<ArgumentException>(() => texture.SetPixels([new Color32(1, 2, 3, 4)]));
     }
 
+    static readonly Color32 painted = new(30, 60, 90, 255);
+    static readonly Color changed = Color.FromBytes(250, 10, 10);
+
+    [Fact]
+    public void A_painted_texture_paints_at_its_first_read_and_again_after_giving_its_pixels_up()
+    {
+        int paints = 0;
+        var texture = Texture2D.Painted("Painted", 2, 2, pixels =>
+        {
+            paints++;
+            pixels.AsSpan().Fill(painted);
+        });
+        Assert.Equal(0, paints);
+
+        Assert.Equal(painted.ToColor(), texture.GetPixel(1, 1));
+        Assert.Equal(painted, texture.GetPixels()[3]);
+        Assert.Equal(1, paints);
+
+        texture.ReleasePixels();
+        Assert.Equal(1, paints);
+        Assert.Equal(painted.ToColor(), texture.GetPixel(0, 0));
+        Assert.Equal(2, paints);
+    }
+
+    public static TheoryData<string, Action<Texture2D>> Changes => new()
+    {
+        { "one pixel", t => t.SetPixel(1, 0, changed) },
+        { "every pixel", t => t.SetPixels(Enumerable.Repeat(changed, 4).ToArray()) },
+        { "every pixel in 8 bits", t => t.SetPixels(Enumerable.Repeat(Color32.From(changed), 4).ToArray()) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_to_a_painted_texture_is_kept_through_a_release(string change, Action<Texture2D> apply)
+    {
+        var texture = Texture2D.Painted("Painted", 2, 2, pixels => pixels.AsSpan().Fill(painted));
+        int version = texture.Version;
+
+        apply(texture);
+        texture.ReleasePixels();
+
+        Assert.False(texture.Repaintable, change);
+        Assert.Equal(changed, texture.GetPixel(1, 0));
+        Assert.True(texture.Version > version, "a change must raise the version so that hosts upload it again");
+    }
+
     [Fact]
     public void Combining_without_merging_keeps_one_submesh_per_entry_and_applies_matrices()
     {

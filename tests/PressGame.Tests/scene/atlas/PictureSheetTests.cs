@@ -37,4 +37,21 @@ public sealed class PictureSheetTests
             }
         }
     }
+
+    [Fact]
+    public void Pictures_apart_are_each_painted_only_when_read()
+    {
+        var paints = new int[shades.Length];
+        var pictures = shades.Select((shade, i) => new PaintedPicture($"P{i}", (_, _) =>
+        {
+            Interlocked.Increment(ref paints[i]);
+            return shade;
+        })).ToArray();
+        const int pixelCount = 3 * 2;
+
+        var apart = PictureSheet.PaintApart(3, 2, pictures);
+        Assert.Equal(shades[1], apart[1].Texture.GetPixel(2, 1));
+
+        Assert.Equal([0, pixelCount, 0], paints);
+    }
 }
