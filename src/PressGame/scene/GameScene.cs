@@ -46,7 +46,7 @@ public static class GameScene
     /// collection also hands the freed memory back, which a plain one keeps for later allocations: the
     /// first step alone leaves about 35 MB.
     /// </summary>
-    static void ReleaseStepGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    static void ReleaseStepGarbage() => BuildGarbage.Release();
 
     /// <summary>The hub over the UI and the world, built after both, with the blast overlay and the tutorial hint.</summary>
     static MainScene BuildHub(MainUI mainUI, MainWorld world, LaunchOptions options)

@@ -89,7 +89,7 @@ public sealed class VsRace : Behaviour
     /// card's texts) that the collector's large first-generation budget would keep through the race, on
     /// top of what the four rigs draw: collect it as the race begins and hand the memory back.
     /// </summary>
-    static void ReleaseStartGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    static void ReleaseStartGarbage() => BuildGarbage.Release();
 
     void PickOpponents()
     {

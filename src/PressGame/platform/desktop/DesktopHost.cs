@@ -116,7 +116,7 @@ public sealed class DesktopHost : GameHost
     /// collector's large budget would keep for a long while: collect it before play begins and hand the
     /// memory back, so that play runs about 30 MB lower.
     /// </summary>
-    static void ReleaseBuildGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    static void ReleaseBuildGarbage() => BuildGarbage.Release();
 
     /// <summary>Logs how long after the process started a frame was shown (the start-up benchmark reads it).</summary>
     static void ReportFrame(string what)
