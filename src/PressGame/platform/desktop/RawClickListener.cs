@@ -177,9 +177,9 @@ sealed unsafe class RawClickListener : IDisposable
 
     bool IsPrimaryPress(Xlib.GenericEventCookie* cookie)
     {
-        if (cookie->Type != Xlib.GenericEvent || cookie->Extension != inputOpcode || Xlib.GetEventData(display, cookie) == 0)
+        if (cookie->Head.Type != Xlib.GenericEvent || cookie->Head.Extension != inputOpcode || Xlib.GetEventData(display, cookie) == 0)
             return false;
-        bool press = cookie->EvType == Xlib.XIRawButtonPress && ((Xlib.RawEvent*)cookie->Data)->Detail == primaryButton;
+        bool press = cookie->Head.EvType == Xlib.XIRawButtonPress && ((Xlib.RawEvent*)cookie->Data)->Detail == primaryButton;
         Xlib.FreeEventData(display, cookie);
         return press;
     }

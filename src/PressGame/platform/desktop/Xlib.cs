@@ -16,9 +16,9 @@ static unsafe class Xlib
     public const int XIRawButtonRelease = 16;
     public const nint AnyPropertyType = 0;
 
-    /// <summary>The head every event shares, and the generic (extension) event's cookie after it.</summary>
+    /// <summary>The head a generic (extension) event shares with its cookie and its data.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    public struct GenericEventCookie
+    public struct GenericEventHead
     {
         public int Type;
         public nuint Serial;
@@ -26,6 +26,13 @@ static unsafe class Xlib
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    /// <summary>A generic event as queued: its head, then the cookie that fetches its data.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct GenericEventCookie
+    {
+        public GenericEventHead Head;
         public uint Cookie;
         public void* Data;
     }
@@ -42,12 +49,7 @@ static unsafe class Xlib
     [StructLayout(LayoutKind.Sequential)]
     public struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public GenericEventHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
