@@ -1,4 +1,5 @@
 using PressGame.Platform;
+using PressGame.Platform.Desktop;
 
 namespace PressGame.Tests;
 
@@ -60,7 +61,7 @@ public sealed class LaunchTests : IDisposable
     public void The_window_without_a_display_says_only_what_to_do_and_exits_two(string? display)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are the X and Wayland ones");
-        Skip.If(display != null && File.Exists($"/tmp/.X11-unix/X{display[1..]}"), $"a display {display} is there");
+        Skip.If(display != null && DisplayAnswers(display), $"a display {display} is there");
         var result = GameProcess.Run(["--frames", "1", "--data-dir", profile], window: false, TimeSpan.FromSeconds(60),
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
@@ -68,6 +69,19 @@ public sealed class LaunchTests : IDisposable
         // Nothing else: no word about sound or anything the window would have opened.
         Assert.Equal(["PressGame: no display: use xvfb-run or --headless"],
             result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    static unsafe bool DisplayAnswers(string name)
+    {
+        if (!Xlib.TryLoadClient())
+            return false;
+        nint display;
+        fixed (byte* text = System.Text.Encoding.ASCII.GetBytes(name + "\0"))
+            display = Xlib.OpenDisplay(text);
+        if (display == 0)
+            return false;
+        Xlib.CloseDisplay(display);
+        return true;
     }
 
     [Fact]
