@@ -86,15 +86,12 @@ public sealed class SpriteAtlasManager : Behaviour
 
     static string FlagName(string countryName)
     {
-        if (SameIgnoringAccents(countryName, reunion))
+        if (AccentFolding.SameIgnoringAccents(countryName, reunion))
             return reunion;
-        if (SameIgnoringAccents(countryName, coteDivoire))
+        if (AccentFolding.SameIgnoringAccents(countryName, coteDivoire))
             return coteDivoire;
         return countryName;
     }
-
-    static bool SameIgnoringAccents(string a, string b) =>
-        string.Compare(a, b, CultureInfo.CurrentCulture, CompareOptions.IgnoreNonSpace) == 0;
 
     static string TwoDigits(int number) => number.ToString("D2", CultureInfo.InvariantCulture);
 

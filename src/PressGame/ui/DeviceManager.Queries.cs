@@ -7,7 +7,7 @@ namespace PressGame.Ui;
 /// <summary>
 /// The device queries of a phone, answered from the desktop: reachability from the operating system, the
 /// Wi-Fi request logged and left to the system, packages installed only when a setting lists them, the
-/// country from the current culture's region and the system's version number.
+/// country from the user's locale and the system's version number.
 /// </summary>
 public sealed partial class DeviceManager : Behaviour
 {
@@ -25,21 +25,15 @@ public sealed partial class DeviceManager : Behaviour
     public static bool IsPackageInstalled(string packageName) =>
         !string.IsNullOrEmpty(packageName) && Array.IndexOf(installedPackages, packageName) >= 0;
 
-    /// <summary>English name of the current culture's country; throws for a culture without one.</summary>
-    public static string GetCountryName() => new RegionInfo(CultureInfo.CurrentCulture.Name).EnglishName;
+    /// <summary>English name of the country of the user's locale; empty when the locale names none the game knows.</summary>
+    public static string GetCountryName() => Countries.OfLocale(UserLocale());
 
-    /// <summary>English names of the countries of every specific culture, each once, in the system's order.</summary>
-    public static List<string> GetCountryList()
-    {
-        var countries = new List<string>();
-        foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
-        {
-            var name = new RegionInfo(culture.Name).EnglishName;
-            if (!countries.Contains(name))
-                countries.Add(name);
-        }
-        return countries;
-    }
+    /// <summary>English names of the countries the game knows, each once.</summary>
+    public static List<string> GetCountryList() => [.. Countries.Names];
+
+    /// <summary>The locale of the user's messages, as the C library would choose it: the first of these set.</summary>
+    static string? UserLocale() =>
+        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
 
     /// <summary>The system's version number: Android's API level, or the major version of a desktop system.</summary>
     public static bool GetAndroidVersionNum(out int version)

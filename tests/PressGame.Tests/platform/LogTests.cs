@@ -86,7 +86,9 @@ public sealed class LogTests : IDisposable
     public void An_info_line_that_is_written_reads_as_the_same_interpolated_text(Reader reader)
     {
         var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE"); // a decimal comma shows which provider formatted
+        var decimalComma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        decimalComma.NumberFormat.NumberDecimalSeparator = ","; // shows which provider formatted
+        CultureInfo.CurrentCulture = decimalComma;
         var file = new StringWriter();
         var heard = new List<string>();
         void Hear(LogLevel level, string text) => heard.Add(text);

@@ -55,26 +55,33 @@ public sealed class DeviceManagerQueriesTests
     }
 
     [Fact]
-    public void The_country_list_names_each_country_once()
+    public void The_country_list_names_each_country_once_with_the_accents_of_their_names()
     {
         var countries = DeviceManager.GetCountryList();
 
         Assert.Contains("Germany", countries);
+        Assert.Contains("R\u00e9union", countries);
+        Assert.Contains("C\u00f4te d\u2019Ivoire", countries);
         Assert.Equal(countries.Count, countries.Distinct().Count());
     }
 
-    [Fact]
-    public void The_country_is_the_current_cultures_region()
+    [Theory]
+    [InlineData("pt_BR.UTF-8", "Brazil")]
+    [InlineData("de_DE", "Germany")]
+    [InlineData("en-US", "United States")]
+    [InlineData("sr_RS@latin", "Serbia")]
+    [InlineData("fr_re.ISO-8859-1", "R\u00e9union")]
+    [InlineData("zh_Hant_TW.UTF-8", "Taiwan")]
+    [InlineData("fr", "")]
+    [InlineData("es_419", "")]
+    [InlineData("C", "")]
+    [InlineData("POSIX", "")]
+    [InlineData("xx_ZZ", "")]
+    [InlineData("_", "")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void The_country_of_a_locale_is_its_regions_english_name(string? locale, string country)
     {
-        var saved = System.Globalization.CultureInfo.CurrentCulture;
-        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("pt-BR");
-        try
-        {
-            Assert.Equal("Brazil", DeviceManager.GetCountryName());
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = saved;
-        }
+        Assert.Equal(country, Countries.OfLocale(locale));
     }
 }
